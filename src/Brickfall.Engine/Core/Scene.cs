@@ -1,0 +1,274 @@
+namespace Brickfall.Engine;
+
+/// <summary>
+/// One world: its objects and components, its clock, timers, tweens, physics, animators, particles, user
+/// interface and the services a host plugs in. <see cref="Frame"/> advances it by one frame in the order
+/// written on <see cref="Component"/>.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<Transform> _roots = [];
+    private readonly List<Component> _components = [];
+    private bool _compactPending;
+
+    public Scene(int seed = 0)
+    {
+        Lifecycle = new Lifecycle(this);
+        Timers = new TimerScheduler(Time);
+        Random = new RandomSource(seed);
+        Assets = new AssetRegistry(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenSystem(this);
+        Animators = new AnimatorSystem();
+        Particles = new ParticleSimulation();
+        Ui = new UiSystem(this);
+    }
+
+    public Time Time { get; } = new();
+
+    public TimerScheduler Timers { get; }
+
+    public RandomSource Random { get; set; }
+
+    public AssetRegistry Assets { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenSystem Tweens { get; }
+
+    public AnimatorSystem Animators { get; }
+
+    public ParticleSimulation Particles { get; }
+
+    public UiSystem Ui { get; }
+
+    public RendererRegistry Renderers { get; } = new();
+
+    /// <summary>The persistent key-value store; an in-memory one until the host supplies a file.</summary>
+    public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+
+    /// <summary>Vibration and haptics of the device; a no-op until the host supplies one.</summary>
+    public IDeviceFeedback Device { get; set; } = NullDeviceFeedback.Instance;
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<Transform> Roots => _roots;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal IReadOnlyList<Component> AllComponents => _components;
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        _roots.Add(obj.Transform);
+        if (parent != null)
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+        }
+
+        return obj;
+    }
+
+    /// <summary>Builds an object hierarchy with the activation hooks held until <paramref name="build"/>
+    /// returns, so that every component's Awake sees the finished hierarchy.</summary>
+    public SceneObject Build(Func<Scene, SceneObject> build)
+    {
+        Lifecycle.BeginHold();
+        try
+        {
+            return build(this);
+        }
+        finally
+        {
+            Lifecycle.EndHold();
+        }
+    }
+
+    /// <summary>Instantiates the template registered under <paramref name="path"/>; the root is named after
+    /// the template's last path segment followed by "(Clone)".</summary>
+    public SceneObject Instantiate(string path, Transform? parent = null) =>
+        Instantiate(Assets.LoadTemplate(path), parent);
+
+    public SceneObject Instantiate(Template template, Transform? parent = null)
+    {
+        var root = Build(scene =>
+        {
+            var built = template.Builder(scene);
+            built.Name = template.Name + "(Clone)";
+            if (parent != null)
+            {
+                built.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
+            return built;
+        });
+        return root;
+    }
+
+    /// <summary>Destroys an object and its descendants at once: OnDisable and OnDestroy run, timers are
+    /// cancelled, and the objects leave the scene.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        Lifecycle.Destroy(obj);
+        obj.Transform.SetParent(null, worldPositionStays: true);
+        _roots.Remove(obj.Transform);
+        _compactPending = true;
+    }
+
+    /// <summary>The first active object called <paramref name="name"/>, depth first from the roots.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindActive(root, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first active object tagged <paramref name="tag"/>.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var component in _components)
+        {
+            var obj = component.SceneObject;
+            if (!component.IsDestroyed && obj.Tag == tag && obj.ActiveInHierarchy)
+            {
+                return obj;
+            }
+        }
+
+        foreach (var root in _roots)
+        {
+            if (root.SceneObject.Tag == tag && root.SceneObject.ActiveInHierarchy)
+            {
+                return root.SceneObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs the application-quit hook of every live component.</summary>
+    public void NotifyQuit()
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.IsLive)
+            {
+                c.OnApplicationQuit();
+            }
+        }
+    }
+
+    /// <summary>Advances the scene by one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
+    public void Frame(float unscaledDeltaTime)
+    {
+        Time.Advance(unscaledDeltaTime);
+        Ui.ProcessInput();
+        Lifecycle.RunStarts();
+        Physics.Simulate(Time.DeltaTime);
+
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsLive && c.IsStarted)
+            {
+                c.Update();
+            }
+        }
+
+        Timers.FireDue();
+        Tweens.Advance(Time.DeltaTime);
+        Animators.Advance(Time.DeltaTime);
+
+        count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsLive && c.IsStarted)
+            {
+                c.LateUpdate();
+            }
+        }
+
+        Particles.Advance(Time.DeltaTime, Random);
+        CompactIfNeeded();
+    }
+
+    /// <summary>Runs the immediate-mode drawing hooks of every live component; called by the desktop host.</summary>
+    public void DrawGui(IGuiCanvas gui)
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.IsLive && c.IsStarted)
+            {
+                c.OnGui(gui);
+            }
+        }
+    }
+
+    internal void Register(Component component) => _components.Add(component);
+
+    internal void RootsChanged(Transform transform, bool isRoot)
+    {
+        if (isRoot)
+        {
+            if (!_roots.Contains(transform))
+            {
+                _roots.Add(transform);
+            }
+        }
+        else
+        {
+            _roots.Remove(transform);
+        }
+    }
+
+    private static SceneObject? FindActive(Transform t, string name)
+    {
+        if (!t.SceneObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (t.Name == name)
+        {
+            return t.SceneObject;
+        }
+
+        foreach (var child in t.Children)
+        {
+            var found = FindActive(child, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void CompactIfNeeded()
+    {
+        if (!_compactPending)
+        {
+            return;
+        }
+
+        _components.RemoveAll(c => c.IsDestroyed);
+        _compactPending = false;
+    }
+}

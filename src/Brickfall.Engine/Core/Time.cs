@@ -1,0 +1,47 @@
+namespace Brickfall.Engine;
+
+/// <summary>
+/// Frame time of a <see cref="Scene"/>, in seconds. Advanced once at the start of every frame; game code
+/// reads it and never the wall clock, so a fixed-step run is reproducible.
+/// </summary>
+public sealed class Time
+{
+    /// <summary>The fixed physics step, 0.02 s.</summary>
+    public const float FixedDeltaTime = 0.02f;
+
+    private float _timeScale = 1f;
+
+    /// <summary>Scaled duration of the current frame: <see cref="UnscaledDeltaTime"/> × <see cref="TimeScale"/>.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Duration of the current frame whatever the time scale.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled time since the scene started; stops while the time scale is 0.</summary>
+    public double GameTime { get; private set; }
+
+    /// <summary>Unscaled time since the scene started, the sum of the frame durations.</summary>
+    public double RealTimeSinceStartup { get; private set; }
+
+    /// <summary>Frames started so far; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Global time scale; 0 freezes timers, tweens, animators and physics. Never negative.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+    }
+
+    /// <summary>The frame rate the host should pace itself to; the window honours it, headless runs ignore it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    internal void Advance(float unscaledDeltaTime)
+    {
+        UnscaledDeltaTime = Math.Max(0f, unscaledDeltaTime);
+        DeltaTime = UnscaledDeltaTime * _timeScale;
+        GameTime += DeltaTime;
+        RealTimeSinceStartup += UnscaledDeltaTime;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Brickfall.Engine;
+
+/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> with a shared material while enabled
+/// and active.</summary>
+public sealed class MeshRenderer : Component
+{
+    private MeshFilter? _filter;
+
+    public Material? Material { get; set; }
+
+    /// <summary>The mesh to draw: the object's filter's, looked up once.</summary>
+    public Mesh? Mesh => (_filter ??= GetComponent<MeshFilter>())?.Mesh;
+
+    protected internal override void OnEnable() => Scene.Renderers.Add(this);
+
+    protected internal override void OnDisable() => Scene.Renderers.Remove(this);
+}

@@ -1,0 +1,13 @@
+namespace Brickfall.Engine;
+
+/// <summary>The persistent store of integers the game keeps its progress and settings in. Main thread only.</summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+
+    /// <summary>The value of <paramref name="key"/>, 0 when the key does not exist.</summary>
+    int GetInt(string key);
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; it survives a restart.</summary>
+    void SetInt(string key, int value);
+}

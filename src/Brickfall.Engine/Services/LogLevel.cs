@@ -1,0 +1,7 @@
+namespace Brickfall.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,13 @@
+namespace Brickfall.Engine;
+
+/// <summary>A store that lives only as long as the process; for tests and for a game with no data directory.</summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key) => _values.GetValueOrDefault(key);
+
+    public void SetInt(string key, int value) => _values[key] = value;
+}

@@ -1,0 +1,119 @@
+namespace Brickfall.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Probe : Component
+    {
+        public static readonly List<string> Calls = [];
+
+        private string Label => Name;
+
+        protected internal override void Awake() => Calls.Add(Label + ".Awake");
+
+        protected internal override void OnEnable() => Calls.Add(Label + ".OnEnable");
+
+        protected internal override void OnDisable() => Calls.Add(Label + ".OnDisable");
+
+        protected internal override void Start() => Calls.Add(Label + ".Start");
+
+        protected internal override void Update() => Calls.Add(Label + ".Update");
+
+        protected internal override void LateUpdate() => Calls.Add(Label + ".LateUpdate");
+
+        public void Ring() => Calls.Add(Label + ".Ring");
+    }
+
+    [Fact]
+    public void Hooks_run_in_contract_order_and_activation_reaches_active_descendants()
+    {
+        lock (Probe.Calls)
+        {
+            Probe.Calls.Clear();
+            var scene = new Scene();
+            var parent = scene.CreateObject("p");
+            var child = scene.CreateObject("c", parent.Transform);
+            parent.AddComponent<Probe>();
+            child.AddComponent<Probe>();
+            scene.Frame(1f / 60);
+            Assert.Equal(
+                ["p.Awake", "p.OnEnable", "c.Awake", "c.OnEnable", "p.Start", "c.Start", "p.Update", "c.Update", "p.LateUpdate", "c.LateUpdate"],
+                Probe.Calls);
+
+            Probe.Calls.Clear();
+            parent.SetActive(false);
+            parent.SetActive(true);
+            Assert.Equal(["p.OnDisable", "c.OnDisable", "p.OnEnable", "c.OnEnable"], Probe.Calls);
+
+            Probe.Calls.Clear();
+            child.SetActive(false);
+            parent.SetActive(false);
+            parent.SetActive(true);
+            Assert.Equal(["c.OnDisable", "p.OnDisable", "p.OnEnable"], Probe.Calls);
+        }
+    }
+
+    [Fact]
+    public void Template_instances_awake_after_the_whole_hierarchy_is_built()
+    {
+        lock (Probe.Calls)
+        {
+            Probe.Calls.Clear();
+            var scene = new Scene();
+            var childrenSeenInAwake = -1;
+            scene.Assets.RegisterTemplate("Prefab/Node/Stage3", s =>
+            {
+                var root = s.CreateObject("Stage3");
+                root.AddComponent<Probe>();
+                s.CreateObject("tailTrans", root.Transform);
+                childrenSeenInAwake = root.Transform.ChildCount;
+                return root;
+            });
+
+            var instance = scene.Instantiate("Prefab/Node/Stage3");
+            Assert.Equal("Stage3(Clone)", instance.Name);
+            Assert.Equal(1, childrenSeenInAwake);
+            Assert.Equal(["Stage3(Clone).Awake", "Stage3(Clone).OnEnable"], Probe.Calls);
+            var error = Assert.Throws<AssetNotFoundException>(() => scene.Instantiate("Prefab/Node/Nope"));
+            Assert.Contains("Prefab/Node/Nope", error.Message);
+        }
+    }
+
+    [Fact]
+    public void Timers_fire_on_scaled_time_in_scheduling_order_and_cancel()
+    {
+        lock (Probe.Calls)
+        {
+            Probe.Calls.Clear();
+            var scene = new Scene();
+            var a = scene.CreateObject("a").AddComponent<Probe>();
+            var b = scene.CreateObject("b").AddComponent<Probe>();
+            scene.Frame(0);
+            Probe.Calls.Clear();
+
+            b.Invoke(nameof(Probe.Ring), 0.5f);
+            a.Invoke(nameof(Probe.Ring), 0.5f);
+            a.Invoke(nameof(Probe.Ring), 2f);
+            scene.Time.TimeScale = 0;
+            for (var i = 0; i < 60; i++)
+            {
+                scene.Frame(1f / 60);
+            }
+
+            Assert.DoesNotContain("a.Ring", Probe.Calls);
+            scene.Time.TimeScale = 1;
+            for (var i = 0; i < 31; i++)
+            {
+                scene.Frame(1f / 60);
+            }
+
+            Assert.Equal(["b.Ring", "a.Ring"], Probe.Calls.Where(c => c.EndsWith(".Ring", StringComparison.Ordinal)));
+            a.CancelInvoke();
+            for (var i = 0; i < 120; i++)
+            {
+                scene.Frame(1f / 60);
+            }
+
+            Assert.Equal(2, Probe.Calls.Count(c => c.EndsWith(".Ring", StringComparison.Ordinal)));
+        }
+    }
+}
