@@ -1,1 +1,23 @@
-Console.WriteLine("bench");
+using System.Reflection;
+using BenchmarkDotNet.Running;
+using Brickfall.Bench;
+
+if (args.Contains("--quick"))
+{
+    var areas = Assembly.GetExecutingAssembly().GetTypes()
+        .Where(t => typeof(IQuickFigures).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+        .OrderBy(t => t.Name, StringComparer.Ordinal);
+    foreach (var area in areas)
+    {
+        var figures = (IQuickFigures)Activator.CreateInstance(area)!;
+        foreach (var figure in figures.Measure())
+        {
+            Console.WriteLine(figure);
+        }
+    }
+
+    return 0;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(IQuickFigures).Assembly).Run(args);
+return 0;
