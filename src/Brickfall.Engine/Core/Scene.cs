@@ -47,6 +47,10 @@ public sealed class Scene
     /// <summary>The persistent key-value store; an in-memory one until the host supplies a file.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
 
+    /// <summary>What plays the audio sources; a timing-only backend until the host supplies a device.
+    /// Set it before anything plays: voices started on one backend are unknown to another.</summary>
+    public IAudioBackend Audio { get; set; } = new HeadlessAudioBackend();
+
     /// <summary>Vibration and haptics of the device; a no-op until the host supplies one.</summary>
     public IDeviceFeedback Device { get; set; } = NullDeviceFeedback.Instance;
 
@@ -175,6 +179,7 @@ public sealed class Scene
     public void Frame(float unscaledDeltaTime)
     {
         Time.Advance(unscaledDeltaTime);
+        Audio.Update(Time.UnscaledDeltaTime);
         Ui.ProcessInput();
         Lifecycle.RunStarts();
         Physics.Simulate(Time.DeltaTime);
