@@ -42,6 +42,9 @@ public sealed class Scene
 
     public UiSystem Ui { get; }
 
+    /// <summary>Keys held and pressed this frame; see <see cref="Engine.Input"/>.</summary>
+    public Input Input { get; } = new();
+
     public RendererRegistry Renderers { get; } = new();
 
     /// <summary>The persistent key-value store; an in-memory one until the host supplies a file.</summary>
@@ -180,6 +183,7 @@ public sealed class Scene
     {
         Time.Advance(unscaledDeltaTime);
         Audio.Update(Time.UnscaledDeltaTime);
+        Input.BeginFrame();
         Ui.ProcessInput();
         Lifecycle.RunStarts();
         Physics.Simulate(Time.DeltaTime);

@@ -1,0 +1,9 @@
+namespace Brickfall.Engine;
+
+internal enum PointerActionKind
+{
+    Down,
+    Up,
+    Move,
+    Wheel,
+}

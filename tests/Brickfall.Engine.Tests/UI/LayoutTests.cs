@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Brickfall.Engine.Tests.UI;
+
+public class LayoutTests
+{
+    [Theory]
+    // Same aspect as the reference: scaled by a half, no bars.
+    [InlineData(540, 960, 0.5f, 0f, 0f)]
+    // Taller window: fitted to the width, bars above and below.
+    [InlineData(540, 1200, 0.5f, 0f, 120f)]
+    // Wider window: fitted to the height, bars left and right.
+    [InlineData(1600, 1920, 1f, 260f, 0f)]
+    public void Anchored_rects_follow_the_fitted_canvas(int width, int height, float scale, float barX, float barY)
+    {
+        var ui = new UiFixture(width, height);
+
+        // A 200×100 badge pinned 20 units inside the top-right corner.
+        var badge = ui.Rect("badge", 0, 0, 200, 100);
+        badge.AnchorMin = badge.AnchorMax = badge.Pivot = Vector2.One;
+        badge.AnchoredPosition = new Vector2(-20, -20);
+
+        // A panel filling the canvas 40 units in, with a child filling the panel's lower half.
+        var panel = ui.Rect("panel", 0, 0, 0, 0);
+        panel.Stretch(40);
+        var lower = ui.Rect("lower", 0, 0, 0, 0, panel.Transform);
+        lower.AnchorMin = Vector2.Zero;
+        lower.AnchorMax = new Vector2(1, 0.5f);
+
+        Assert.Equal(new UiRect(860, 1800, 200, 100), badge.Rect);
+        Assert.Equal(new UiRect(40, 40, 1000, 1840), panel.Rect);
+        Assert.Equal(new UiRect(40, 40, 1000, 920), lower.Rect);
+
+        Assert.Equal(new UiRect(barX + (860 * scale), barY + (20 * scale), 200 * scale, 100 * scale), badge.ScreenRect);
+        Assert.Equal(new UiRect(barX + (40 * scale), barY + (960 * scale), 1000 * scale, 920 * scale), lower.ScreenRect);
+    }
+
+    [Fact]
+    public void Local_scale_scales_the_rect_and_its_children_about_the_pivot()
+    {
+        var ui = new UiFixture();
+        var panel = ui.Rect("panel", 500, 500, 200, 200);
+        var child = ui.Rect("child", 150, 150, 100, 100, panel.Transform);
+        panel.Transform.LocalScale = new Vector3(2, 2, 1);
+
+        Assert.Equal(new UiRect(300, 300, 400, 400), panel.Rect);
+        Assert.Equal(new UiRect(500, 500, 200, 200), child.Rect);
+        Assert.Equal(new UiRect(400, 400, 200, 200), panel.LocalRect);
+    }
+
+    [Fact]
+    public void Draw_list_orders_canvases_by_sort_order_and_skips_inactive_branches()
+    {
+        var ui = new UiFixture();
+        var overlay = ui.Scene.CreateObject("Overlay").AddComponent<Canvas>();
+        overlay.SortOrder = 5;
+        ui.Canvas.SortOrder = 10;
+        ui.Scene.CreateObject("top", ui.Canvas.Transform).AddComponent<Image>();
+        var hidden = ui.Scene.CreateObject("hidden", ui.Canvas.Transform);
+        hidden.AddComponent<Image>();
+        ui.Scene.CreateObject("child", hidden.Transform).AddComponent<Text>();
+        ui.Scene.CreateObject("under", overlay.Transform).AddComponent<Image>();
+        hidden.SetActive(false);
+
+        var names = ui.Ui.BuildDrawList().Select(i => i.Widget.Name).ToArray();
+
+        Assert.Equal(["under", "top"], names);
+    }
+}
