@@ -18,7 +18,7 @@ public sealed class Scene
         Random = new RandomSource(seed);
         Assets = new AssetRegistry(this);
         Physics = new PhysicsWorld(this);
-        Tweens = new TweenSystem(this);
+        Tweens = new TweenSystem();
         Animators = new AnimatorSystem();
         Particles = new ParticleSimulation();
         Ui = new UiSystem(this);
