@@ -47,6 +47,9 @@ public sealed class Scene
 
     public RendererRegistry Renderers { get; } = new();
 
+    /// <summary>Web requests whose completions run in this scene's frame, right after input.</summary>
+    public HttpFetcher Http { get; } = new();
+
     /// <summary>The persistent key-value store; an in-memory one until the host supplies a file.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
 
@@ -185,6 +188,7 @@ public sealed class Scene
         Audio.Update(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         Ui.ProcessInput();
+        Http.DeliverCompleted();
         Lifecycle.RunStarts();
         Physics.Simulate(Time.DeltaTime);
 

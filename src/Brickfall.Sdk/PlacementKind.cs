@@ -1,0 +1,10 @@
+namespace Brickfall.Sdk;
+
+public enum PlacementKind
+{
+    RewardedVideo,
+    Interstitial,
+    Banner,
+    Native,
+    MiniVideo,
+}

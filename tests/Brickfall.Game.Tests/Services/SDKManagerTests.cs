@@ -1,0 +1,192 @@
+using System.Text.Json;
+using Brickfall.Sdk;
+
+namespace Brickfall.Game.Tests.Services;
+
+public class SDKManagerTests
+{
+    private const string Video = "level_fail_mfzs";
+
+    [Fact]
+    public void A_video_watched_to_the_end_answers_true_once_and_the_next_one_loads_later()
+    {
+        using var h = new SdkHarness("oppo");
+        h.Step(3.1f);
+        Assert.True(SDKManager.IsAdReady(Video));
+        var answers = new List<bool>();
+        SDKManager.ShowVideo(Video, answers.Add);
+        Assert.NotNull(h.Sdk.ActiveVideo);
+        Assert.False(SDKManager.IsAdReady(Video));
+        h.Step(ChannelCatalog.VideoSeconds - 0.5f);
+        Assert.Empty(answers);
+        h.Step(1f);
+        Assert.Equal([true], answers);
+        Assert.Null(h.Sdk.ActiveVideo);
+        h.Sdk.CloseVideo();
+        h.Step(6f);
+        Assert.Equal([true], answers);
+        Assert.True(SDKManager.IsAdReady(Video));
+    }
+
+    [Fact]
+    public void A_video_closed_early_answers_false_and_earns_nothing()
+    {
+        using var h = new SdkHarness("vivo");
+        h.Step(3.1f);
+        var answers = new List<bool>();
+        SDKManager.ShowVideo(Video, answers.Add);
+        h.Step(2f);
+        h.Sdk.CloseVideo();
+        h.Step(10f);
+        Assert.Equal([false], answers);
+    }
+
+    [Fact]
+    public void On_common_a_button_shows_before_any_video_loads_but_playing_answers_false_at_once()
+    {
+        using var h = new SdkHarness("common");
+        Assert.True(SDKManager.IsAdReady(Video));
+        Assert.False(h.Sdk.IsReady(Video));
+        var answers = new List<bool>();
+        SDKManager.ShowVideo(Video, answers.Add);
+        Assert.Equal([false], answers);
+        Assert.Null(h.Sdk.ActiveVideo);
+    }
+
+    [Fact]
+    public void The_sdk_reports_not_ready_at_once_with_a_callback_and_ignores_the_request_without_one()
+    {
+        using var h = new SdkHarness("oppo");
+        var codes = new List<int>();
+        h.Sdk.Open(Video, codes.Add);
+        h.Sdk.Open("no_such_placement", codes.Add);
+        h.Sdk.Open(Video);
+        Assert.Equal([AdResultCode.NotReady, AdResultCode.NotReady], codes);
+        Assert.Null(h.Sdk.ActiveVideo);
+    }
+
+    [Fact]
+    public void A_second_video_while_one_plays_is_not_ready_and_the_first_still_answers_once()
+    {
+        using var h = new SdkHarness("oppo");
+        h.Step(3.1f);
+        var first = new List<bool>();
+        var second = new List<bool>();
+        SDKManager.ShowVideo(Video, first.Add);
+        SDKManager.ShowVideo("level_win_mfzs", second.Add);
+        h.Sdk.Close(Video);
+        Assert.Equal([false], first);
+        Assert.Equal([false], second);
+    }
+
+    [Theory]
+    [InlineData("common", true)]
+    [InlineData("Oppo", true)]
+    [InlineData("vivo", false)]
+    [InlineData("oppo", false)]
+    public void The_exit_flow_opens_the_channel_dialog_or_else_the_game_quit_panel(string channel, bool quitPanel)
+    {
+        using var h = new SdkHarness(channel);
+        var calls = 0;
+        SDKManager.ShowExitGame(() => calls++);
+        Assert.Equal(quitPanel ? 1 : 0, calls);
+        Assert.Equal(!quitPanel, h.Sdk.ExitDialogOpen);
+    }
+
+    [Fact]
+    public void The_exit_dialog_quits_on_confirm_and_goes_away_on_cancel()
+    {
+        using var h = new SdkHarness("vivo");
+        SDKManager.ShowExitGame(() => Assert.Fail("the quit panel must not open"));
+        h.Sdk.CancelExit();
+        Assert.False(h.Sdk.ExitDialogOpen);
+        Assert.False(h.Scene.QuitRequested);
+        SDKManager.ShowExitGame(() => Assert.Fail("the quit panel must not open"));
+        h.Sdk.ConfirmExit();
+        Assert.True(h.Scene.QuitRequested);
+    }
+
+    [Fact]
+    public void Interstitials_open_by_the_level_rule_and_report_when_closed()
+    {
+        using var h = new SdkHarness();
+        Assert.Equal([2, 5, 8, 11], Enumerable.Range(0, 13).Where(l => h.Sdk.IsOpenAtLevel("level_win", l)));
+        Assert.False(h.Sdk.IsOpenAtLevel("banner", 2));
+        SDKManager.ShowInterstitial("level_win");
+        Assert.Null(h.Sdk.ActiveInterstitial);
+        h.Step(2.1f);
+        var codes = new List<int>();
+        h.Sdk.Open("level_win", codes.Add);
+        Assert.Equal("level_win", h.Sdk.ActiveInterstitial);
+        h.Sdk.CloseInterstitial();
+        Assert.Equal([AdResultCode.Success], codes);
+        Assert.False(h.Sdk.IsReady("level_win"));
+    }
+
+    [Fact]
+    public void Banner_and_native_ad_show_and_hide()
+    {
+        using var h = new SdkHarness();
+        SDKManager.ShowBanner();
+        Assert.True(h.Sdk.BannerVisible);
+        CommonTools.nativeSize = default;
+        CommonTools.nativePos = default;
+        SDKManager.ShowNative();
+        Assert.Equal(new NativeAdRect(972, 544, 54, 1049), h.Sdk.NativeAd);
+        SDKManager.CloseNative();
+        Assert.Null(h.Sdk.NativeAd);
+    }
+
+    [Fact]
+    public void A_mini_video_request_waits_for_its_ad_and_a_second_request_opens_nothing_more()
+    {
+        using var h = new SdkHarness();
+        var rect = h.Scene.CreateObject("rect");
+        var other = h.Scene.CreateObject("other");
+        h.Sdk.OpenInRectWhenReady(rect, "mini_video");
+        h.Sdk.OpenInRectWhenReady(other, "mini_video");
+        Assert.True(h.Sdk.MiniVideoPending);
+        Assert.False(h.Sdk.MiniVideoVisible);
+        h.Step(4.1f);
+        Assert.True(h.Sdk.MiniVideoVisible);
+        Assert.Same(rect, h.Sdk.MiniVideoTarget);
+        h.Sdk.OpenInRectWhenReady(other, "mini_video");
+        Assert.Same(rect, h.Sdk.MiniVideoTarget);
+        h.Sdk.Close("mini_video");
+        Assert.False(h.Sdk.MiniVideoVisible);
+
+        h.Sdk.OpenInRectWhenReady(rect, "mini_video");
+        h.Sdk.Close("mini_video");
+        h.Step(10f);
+        Assert.False(h.Sdk.MiniVideoVisible);
+    }
+
+    [Fact]
+    public void Level_reports_are_appended_as_json_lines()
+    {
+        using var h = new SdkHarness();
+        h.Step(1f);
+        h.Sdk.ReportLevelFinished("L_3", string.Empty);
+        h.Sdk.ReportLevelFailed("L_4", string.Empty);
+        var lines = File.ReadAllLines(Path.Combine(h.DataDirectory, "stats.jsonl"));
+        Assert.Equal(2, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("level_finished", first.RootElement.GetProperty("event").GetString());
+        Assert.Equal("L_3", first.RootElement.GetProperty("level").GetString());
+        Assert.Equal(string.Empty, first.RootElement.GetProperty("score").GetString());
+        using var second = JsonDocument.Parse(lines[1]);
+        Assert.Equal("level_failed", second.RootElement.GetProperty("event").GetString());
+    }
+
+    [Fact]
+    public void Pages_open_over_the_game_and_close()
+    {
+        using var h = new SdkHarness();
+        SDKManager.ShowPrivacy();
+        Assert.Equal(SdkPage.PrivacyPolicy, h.Sdk.OpenPage);
+        SDKManager.ShowUserAgree();
+        Assert.Equal(SdkPage.UserAgreement, h.Sdk.OpenPage);
+        h.Sdk.ClosePage();
+        Assert.Equal(SdkPage.None, h.Sdk.OpenPage);
+    }
+}

@@ -1,0 +1,66 @@
+using Brickfall.Engine;
+using Brickfall.Sdk;
+
+namespace Brickfall.Game.Tests.Services;
+
+/// <summary>A scene with the local SDK installed on a channel, a fresh data directory, and the log lines
+/// written while it lives.</summary>
+internal sealed class SdkHarness : IDisposable
+{
+    public const float FrameSeconds = 1f / 60;
+
+    public SdkHarness(string channel = "common")
+    {
+        DataDirectory = Directory.CreateTempSubdirectory("brickfall-sdk-").FullName;
+        Log.Written += OnLog;
+        Scene = new Scene(seed: 1);
+        Sdk = PublishingSdk.Install(Scene, new SdkOptions(channel, DataDirectory));
+    }
+
+    public Scene Scene { get; }
+
+    public PublishingSdk Sdk { get; }
+
+    public string DataDirectory { get; }
+
+    public List<string> Lines { get; } = [];
+
+    /// <summary>Steps whole frames until <paramref name="seconds"/> of frame time have passed.</summary>
+    public void Step(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            Scene.Frame(FrameSeconds);
+        }
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds, pausing a little between frames so that
+    /// background requests can finish; fails after about ten seconds of waiting.</summary>
+    public void StepUntil(Func<bool> done)
+    {
+        for (var i = 0; i < 2000 && !done(); i++)
+        {
+            Scene.Frame(FrameSeconds);
+            Thread.Sleep(5);
+        }
+
+        Assert.True(done(), "the condition did not come true in time");
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        PublishingSdk.Uninstall();
+        Scene.Http.Dispose();
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private void OnLog(LogLevel level, string message)
+    {
+        lock (Lines)
+        {
+            Lines.Add(level == LogLevel.Error ? "error: " + message : message);
+        }
+    }
+}
