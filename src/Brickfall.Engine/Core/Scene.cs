@@ -20,7 +20,7 @@ public sealed class Scene
         Physics = new PhysicsWorld(this);
         Tweens = new TweenSystem();
         Animators = new AnimatorSystem();
-        Particles = new ParticleSimulation();
+        Particles = new ParticleSimulation(seed);
         Ui = new UiSystem(this);
     }
 
@@ -216,7 +216,7 @@ public sealed class Scene
             }
         }
 
-        Particles.Advance(Time.DeltaTime, Random);
+        Particles.Advance(Time.DeltaTime);
         CompactIfNeeded();
     }
 
