@@ -1,0 +1,33 @@
+namespace Brickfall.Desktop;
+
+/// <summary>Everything the command line decides about one run, validated.</summary>
+/// <param name="DataDirectory">Saved state, cache and log live here.</param>
+/// <param name="Channel">Store channel of the local publishing SDK.</param>
+/// <param name="Seed">Seed of all game randomness; null takes it from the clock at start.</param>
+/// <param name="Width">Window width in pixels.</param>
+/// <param name="Height">Window height in pixels.</param>
+/// <param name="Headless">No window and no audio device; fixed 1/60 s frames as fast as possible.</param>
+/// <param name="Frames">Stop after this many frames; null runs until quit.</param>
+/// <param name="ScriptPath">A script file that drives the run.</param>
+/// <param name="Autoplay">A built-in player plays levels.</param>
+/// <param name="Levels">With <paramref name="Autoplay"/>: stop after this many ended levels.</param>
+/// <param name="ScreenshotPath">A PNG of the last frame is written here at exit (window runs only).</param>
+/// <param name="ShowFps">Show the frame-rate overlays.</param>
+public sealed record LaunchOptions(
+    string DataDirectory,
+    string Channel = LaunchOptions.DefaultChannel,
+    int? Seed = null,
+    int Width = LaunchOptions.DefaultWidth,
+    int Height = LaunchOptions.DefaultHeight,
+    bool Headless = false,
+    long? Frames = null,
+    string? ScriptPath = null,
+    bool Autoplay = false,
+    int? Levels = null,
+    string? ScreenshotPath = null,
+    bool ShowFps = false)
+{
+    public const string DefaultChannel = "common";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+}

@@ -1,0 +1,189 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Brickfall.Desktop;
+
+/// <summary>Turns the command line into <see cref="LaunchOptions"/>. Every bad option or value becomes one
+/// error line that names the option.</summary>
+public static class LaunchOptionsParser
+{
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>Parses <paramref name="args"/>; help and version requests are answered on stdout here.</summary>
+    /// <param name="defaultDataDirectory">Used when --data-dir is not given.</param>
+    public static CommandLineOutcome Parse(string[] args, string defaultDataDirectory)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Saved state, cache and log",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => defaultDataDirectory,
+            CustomParser = r => NonEmpty(r, "--data-dir"),
+        };
+        var channel = new Option<string>("--channel")
+        {
+            Description = "Store channel of the local SDK: common, oppo, vivo or any other name",
+            HelpName = "NAME",
+            DefaultValueFactory = _ => LaunchOptions.DefaultChannel,
+            CustomParser = r => NonEmpty(r, "--channel"),
+        };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of all game randomness (default: the clock)",
+            HelpName = "N",
+            CustomParser = r => Integer(r, "--seed", int.MinValue),
+        };
+        var size = new Option<(int Width, int Height)>("--size")
+        {
+            Description = "Window size; the window is resizable",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight),
+            CustomParser = WindowSize,
+        };
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "No window, no audio device, fixed 1/60 s frames as fast as possible",
+        };
+        var frames = new Option<long?>("--frames")
+        {
+            Description = "Stop after N frames",
+            HelpName = "N",
+            CustomParser = r => LongInteger(r, "--frames"),
+        };
+        var script = new Option<string?>("--script")
+        {
+            Description = "Drive the game from a script file",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "--script"),
+        };
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "A built-in player presses and releases the control to play levels",
+        };
+        var levels = new Option<int?>("--levels")
+        {
+            Description = "With --autoplay: stop after N levels have ended",
+            HelpName = "N",
+            CustomParser = r => Integer(r, "--levels", 1),
+        };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Write a PNG of the last frame on exit (window mode)",
+            HelpName = "PATH",
+            CustomParser = r => NonEmpty(r, "--screenshot"),
+        };
+        var fps = new Option<bool>("--fps") { Description = "Show the frame-rate overlays" };
+
+        var root = new RootCommand("Brickfall: a jelly with a hammer falls down a track of brick walls.")
+        {
+            dataDir, channel, seed, size, headless, frames, script, autoplay, levels, screenshot, fps,
+        };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            return CommandLineOutcome.Fail(result.Errors[0].Message);
+        }
+
+        if (result.Action != null)
+        {
+            result.Invoke();
+            return CommandLineOutcome.Answered();
+        }
+
+        if (result.GetValue(levels) != null && !result.GetValue(autoplay))
+        {
+            return CommandLineOutcome.Fail("--levels only applies together with --autoplay.");
+        }
+
+        var (width, height) = result.GetValue(size);
+        return CommandLineOutcome.Run(new LaunchOptions(
+            DataDirectory: result.GetValue(dataDir)!,
+            Channel: result.GetValue(channel)!,
+            Seed: result.GetValue(seed),
+            Width: width,
+            Height: height,
+            Headless: result.GetValue(headless),
+            Frames: result.GetValue(frames),
+            ScriptPath: result.GetValue(script),
+            Autoplay: result.GetValue(autoplay),
+            Levels: result.GetValue(levels),
+            ScreenshotPath: result.GetValue(screenshot),
+            ShowFps: result.GetValue(fps)));
+    }
+
+    /// <summary>$XDG_DATA_HOME/brickfall, else ~/.local/share/brickfall.</summary>
+    public static string DefaultDataDirectory(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg))
+        {
+            return Path.Combine(xdg, "brickfall");
+        }
+
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+
+        return Path.Combine(home, ".local", "share", "brickfall");
+    }
+
+    private static string Single(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+
+    private static string? NonEmpty(ArgumentResult r, string option)
+    {
+        var value = Single(r);
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            r.AddError($"{option} needs a non-empty value.");
+            return null;
+        }
+
+        return value;
+    }
+
+    private static int? Integer(ArgumentResult r, string option, int min)
+    {
+        var text = Single(r);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
+        {
+            r.AddError(min == int.MinValue
+                ? $"{option}: '{text}' is not a whole number."
+                : $"{option}: '{text}' is not a whole number of at least {min}.");
+            return null;
+        }
+
+        return value;
+    }
+
+    private static long? LongInteger(ArgumentResult r, string option)
+    {
+        var text = Single(r);
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        {
+            r.AddError($"{option}: '{text}' is not a whole number of 0 or more.");
+            return null;
+        }
+
+        return value;
+    }
+
+    private static (int, int) WindowSize(ArgumentResult r)
+    {
+        var text = Single(r);
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is > 0 and <= MaxWindowSide && h is > 0 and <= MaxWindowSide)
+        {
+            return (w, h);
+        }
+
+        r.AddError($"--size: '{text}' is not WIDTHxHEIGHT with each side from 1 to {MaxWindowSide}, e.g. 540x960.");
+        return default;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Brickfall.Desktop;
+
+/// <summary>The instances of one (mesh, material) pair gathered for a frame, drawn with one instanced call.
+/// The transform array grows and is kept, so steady frames allocate nothing.</summary>
+public sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
+{
+    private Matrix4x4[] _transforms = new Matrix4x4[16];
+
+    public Engine.Mesh Mesh { get; } = mesh;
+
+    public Engine.Material Material { get; } = material;
+
+    public int Count { get; private set; }
+
+    /// <summary>Frames in a row this batch had nothing to draw; long-idle batches are dropped.</summary>
+    public int IdleFrames { get; set; }
+
+    public Matrix4x4[] Transforms => _transforms;
+
+    public void Add(in Matrix4x4 glModel)
+    {
+        if (Count == _transforms.Length)
+        {
+            Array.Resize(ref _transforms, _transforms.Length * 2);
+        }
+
+        _transforms[Count++] = glModel;
+    }
+
+    public void Reset() => Count = 0;
+}

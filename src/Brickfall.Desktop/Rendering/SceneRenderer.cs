@@ -1,0 +1,165 @@
+using System.Numerics;
+using Brickfall.Engine;
+using Raylib_cs;
+using RMaterial = Raylib_cs.Material;
+
+namespace Brickfall.Desktop;
+
+/// <summary>
+/// Draws a scene from its active camera: every live mesh renderer, batched by (mesh, material) into one
+/// instanced call each, opaque before translucent, then particles, then the scene's immediate-mode labels.
+/// Reads the engine's rendering model only. GPU resources are cached per mesh and texture and released on
+/// <see cref="Dispose"/>; steady frames allocate nothing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int IdleFramesBeforeDrop = 600;
+
+    // Engine space: light travelling down, to the right and into the scene.
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
+    private static readonly Vector3 LightColor = new(0.9f, 0.88f, 0.82f);
+    private static readonly Vector3 AmbientColor = new(0.36f, 0.37f, 0.45f);
+    private static readonly Engine.Material FallbackMaterial = new("Fallback", Engine.Color.FromBytes(200, 0, 200));
+
+    private readonly SceneShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly ParticleRenderer _particles = new();
+    private readonly Dictionary<(Engine.Mesh, Engine.Material), InstanceBatch> _batchIndex = [];
+    private readonly List<InstanceBatch> _batches = [];
+    private readonly Texture2D _whiteTexture;
+    private RMaterial _material;
+
+    public SceneRenderer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        unsafe
+        {
+            _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        }
+    }
+
+    /// <summary>Draws the 3D scene and its labels; call between BeginDrawing and EndDrawing.</summary>
+    /// <param name="cameraOffset">World-space displacement of the camera this frame (shake).</param>
+    public void Draw(Scene scene, Vector3 cameraOffset, IGuiCanvas gui)
+    {
+        var camera = scene.Renderers.ActiveCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+        else
+        {
+            Raylib.ClearBackground(RaylibConversions.ToRaylib(camera.ClearColor));
+            Draw3D(scene, camera, cameraOffset);
+        }
+
+        scene.DrawGui(gui);
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+        unsafe
+        {
+            // The material's shader and textures are ours and released by their owners.
+            Raylib.MemFree(_material.Maps);
+        }
+
+        _shader.Dispose();
+    }
+
+    private void Draw3D(Scene scene, Engine.Camera camera, Vector3 cameraOffset)
+    {
+        var t = camera.Transform;
+        var eye = t.Position + cameraOffset;
+        var view = new Camera3D
+        {
+            Position = RaylibConversions.ToGl(eye),
+            Target = RaylibConversions.ToGl(eye + t.Forward),
+            Up = RaylibConversions.ToGl(t.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+
+        Gather(scene.Renderers.Renderers);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(view);
+        _shader.SetLighting(RaylibConversions.ToGl(LightDirection), LightColor, AmbientColor, view.Position);
+        DrawBatches(translucent: false);
+        DrawBatches(translucent: true);
+        _particles.Draw(scene.Particles.Systems, view, view.Up);
+        Raylib.EndMode3D();
+    }
+
+    private void Gather(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            _batches[i].Reset();
+        }
+
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh == null)
+            {
+                continue;
+            }
+
+            var material = renderer.Material ?? FallbackMaterial;
+            if (!_batchIndex.TryGetValue((mesh, material), out var batch))
+            {
+                batch = new InstanceBatch(mesh, material);
+                _batchIndex.Add((mesh, material), batch);
+                _batches.Add(batch);
+            }
+
+            batch.Add(RaylibConversions.ToGlModel(renderer.Transform.LocalToWorld));
+        }
+
+        DropIdleBatches();
+    }
+
+    private void DropIdleBatches()
+    {
+        for (var i = _batches.Count - 1; i >= 0; i--)
+        {
+            var batch = _batches[i];
+            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
+            if (batch.IdleFrames > IdleFramesBeforeDrop)
+            {
+                _batchIndex.Remove((batch.Mesh, batch.Material));
+                _batches.RemoveAt(i);
+            }
+        }
+    }
+
+    private unsafe void DrawBatches(bool translucent)
+    {
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var batch = _batches[i];
+            var material = batch.Material;
+            if (batch.Count == 0 || (material.MainColor.A < 1f) != translucent)
+            {
+                continue;
+            }
+
+            if (!_meshes.TryGet(batch.Mesh, out var gpuMesh))
+            {
+                continue;
+            }
+
+            ref var map = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+            map.Color = RaylibConversions.ToRaylib(material.MainColor);
+            map.Texture = material.Texture == null ? _whiteTexture : _textures.Get(material.Texture);
+            _shader.SetShading(material.Shading);
+            Raylib.DrawMeshInstanced(gpuMesh, _material, batch.Transforms, batch.Count);
+        }
+    }
+}

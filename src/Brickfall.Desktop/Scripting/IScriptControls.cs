@@ -1,0 +1,14 @@
+namespace Brickfall.Desktop;
+
+/// <summary>What a script acts on: the scene's UI controls and keys. Each call reports whether the named
+/// control was found.</summary>
+public interface IScriptControls
+{
+    bool Press(string controlName);
+
+    bool PointerDown(string controlName);
+
+    bool PointerUp(string controlName);
+
+    void Key(ScriptKey key);
+}

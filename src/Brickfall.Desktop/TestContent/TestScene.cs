@@ -1,0 +1,101 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Desktop;
+
+/// <summary>
+/// The scene the desktop runs until the game's content is wired in: a track of 2000 bricks in five
+/// colours, a lit sphere, a glossy blob rewritten every frame, 30 spark emitters, a camera and a title
+/// label. It also carries the renderer's performance goal.
+/// </summary>
+public static class TestScene
+{
+    public const int BrickColumns = 20;
+    public const int BrickRows = 100;
+    public const int EmitterCount = 30;
+
+    public static SceneObject Build(Scene scene, LaunchOptions options)
+    {
+        var root = scene.CreateObject("TestScene");
+        var camera = scene.CreateObject("Main Camera", root.Transform);
+        camera.Transform.Position = new Vector3(0, -3f, -16f);
+        camera.Transform.LookAt(new Vector3(0, -5f, 0));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.ClearColor = Color.FromBytes(40, 44, 70);
+
+        AddBricks(scene, root.Transform);
+        AddBall(scene, root.Transform);
+        AddBlob(scene, root.Transform);
+        AddSparks(scene, root.Transform);
+
+        root.AddComponent<TestSceneLabel>();
+        if (options.ShowFps)
+        {
+            root.AddComponent<FpsLabel>();
+        }
+
+        return root;
+    }
+
+    private static void AddBricks(Scene scene, Transform parent)
+    {
+        var brick = PrimitiveMesh.Cube("Brick");
+        string[] hues = ["#E85D4A", "#F2A541", "#F7D154", "#5FBF6A", "#4A90D9"];
+        var materials = hues.Select(h => new Material("Brick " + h, Color.FromHex(h))).ToArray();
+        var wall = scene.CreateObject("Wall", parent);
+        for (var row = 0; row < BrickRows; row++)
+        {
+            var shift = row % 2 == 0 ? 0f : 0.5f;
+            for (var col = 0; col < BrickColumns; col++)
+            {
+                var b = scene.CreateObject("Brick", wall.Transform);
+                b.Transform.LocalPosition = new Vector3((col - (BrickColumns / 2f) + shift) * 1.02f, 4f - (row * 0.52f), 1f);
+                b.Transform.LocalScale = new Vector3(1f, 0.5f, 0.8f);
+                b.AddComponent<MeshFilter>().Mesh = brick;
+                b.AddComponent<MeshRenderer>().Material = materials[(row + (col * 3)) % materials.Length];
+            }
+        }
+    }
+
+    private static void AddBall(Scene scene, Transform parent)
+    {
+        var ball = scene.CreateObject("Ball", parent);
+        ball.Transform.Position = new Vector3(-3.5f, -2f, -1.5f);
+        ball.Transform.LocalScale = new Vector3(2.4f);
+        ball.AddComponent<MeshFilter>().Mesh = PrimitiveMesh.Sphere(32, 20);
+        ball.AddComponent<MeshRenderer>().Material = new Material("Ball", Color.FromHex("#EEEEEE"));
+    }
+
+    private static void AddBlob(Scene scene, Transform parent)
+    {
+        var blob = scene.CreateObject("Blob", parent);
+        blob.Transform.Position = new Vector3(3f, -3f, -2f);
+        blob.Transform.LocalScale = new Vector3(3f);
+        var sphere = PrimitiveMesh.Sphere(64, 62, "Blob");
+        blob.AddComponent<MeshFilter>().Mesh = new Mesh("Blob", sphere.Vertices, sphere.Normals, sphere.Uv, sphere.Triangles) { IsDynamic = true };
+        blob.AddComponent<MeshRenderer>().Material = new Material("Jelly", Color.FromHex("#FF5FA2"), ShadingKind.Glossy);
+        blob.AddComponent<WobblingBlob>();
+    }
+
+    private static void AddSparks(Scene scene, Transform parent)
+    {
+        for (var i = 0; i < EmitterCount; i++)
+        {
+            var spark = scene.CreateObject("Sparks", parent);
+            var column = i % 10;
+            var row = i / 10;
+            spark.Transform.Position = new Vector3((column - 4.5f) * 1.6f, 3f - (row * 4f), -0.8f);
+            var ps = spark.AddComponent<ParticleSystem>();
+            ps.StartColor = Color.FromBytes(255, (byte)(140 + (i * 3)), 60);
+            ps.EmissionRate = 12f;
+            ps.StartLifetime = 0.9f;
+            ps.StartSpeed = 2.5f;
+            ps.StartSize = 0.18f;
+            ps.EndSizeFactor = 0.2f;
+            ps.GravityModifier = 0.4f;
+            ps.ConeAngle = 35f;
+            ps.Additive = true;
+        }
+    }
+}

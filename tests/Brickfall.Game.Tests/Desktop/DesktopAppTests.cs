@@ -1,0 +1,45 @@
+using Brickfall.Desktop;
+using Brickfall.Engine;
+
+namespace Brickfall.Game.Tests.Desktop;
+
+public sealed class DesktopAppTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "brickfall-app-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopAppTests() => Log.ToStandardError = false;
+
+    public void Dispose()
+    {
+        Log.ToStandardError = true;
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void A_headless_run_creates_the_data_dir_logs_there_and_exits_zero()
+    {
+        var data = Path.Combine(_dir, "nested", "data");
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "60", "--data-dir", data, "--seed", "4"]));
+        var log = File.ReadAllText(Path.Combine(data, DesktopApp.LogFileName));
+        Assert.Contains("seed 4", log);
+        Assert.Contains("ran 60 frames", log);
+    }
+
+    [Fact]
+    public void A_script_quits_a_headless_run_and_a_bad_script_line_exits_two()
+    {
+        Directory.CreateDirectory(_dir);
+        var good = Path.Combine(_dir, "good.txt");
+        File.WriteAllText(good, "frames 5\nscreenshot x.png\nlog checkpoint\nquit\n");
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--script", good, "--data-dir", _dir]));
+        var log = File.ReadAllText(Path.Combine(_dir, DesktopApp.LogFileName));
+        Assert.Contains("headless: skipped screenshot x.png", log);
+        Assert.Contains("checkpoint", log);
+        Assert.Contains("ran 5 frames", log);
+
+        var bad = Path.Combine(_dir, "bad.txt");
+        File.WriteAllText(bad, "frames 5\nfly\n");
+        Assert.Equal(2, DesktopApp.Run(["--headless", "--script", bad, "--data-dir", _dir]));
+        Assert.Equal(2, DesktopApp.Run(["--headless", "--script", Path.Combine(_dir, "missing.txt"), "--data-dir", _dir]));
+    }
+}

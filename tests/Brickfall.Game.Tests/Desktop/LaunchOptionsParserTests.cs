@@ -1,0 +1,60 @@
+using Brickfall.Desktop;
+
+namespace Brickfall.Game.Tests.Desktop;
+
+public class LaunchOptionsParserTests
+{
+    private const string DefaultDir = "/tmp/default-brickfall";
+
+    [Fact]
+    public void No_arguments_give_the_documented_defaults()
+    {
+        var options = Parse().Options!;
+        Assert.Equal(new LaunchOptions(DefaultDir), options);
+        Assert.Equal((540, 960), (options.Width, options.Height));
+        Assert.Equal("common", options.Channel);
+    }
+
+    [Fact]
+    public void Every_option_lands_in_the_launch_options()
+    {
+        var options = Parse(
+            "--data-dir", "/d", "--channel", "vivo", "--seed", "-7", "--size", "800x600", "--headless",
+            "--frames", "120", "--script", "s.txt", "--autoplay", "--levels", "3", "--screenshot", "o.png", "--fps").Options;
+        Assert.Equal(
+            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true),
+            options);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames", "x")]
+    [InlineData("--frames", "--frames", "-1")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--seed", "--seed", "1.5")]
+    [InlineData("--size", "--size", "540")]
+    [InlineData("--size", "--size", "0x960")]
+    [InlineData("--size", "--size", "540x960x2")]
+    [InlineData("--levels", "--autoplay", "--levels", "0")]
+    [InlineData("--levels", "--levels", "2")]
+    [InlineData("--channel", "--channel", " ")]
+    [InlineData("--nonsense", "--nonsense")]
+    public void A_bad_option_or_value_is_one_line_naming_the_option(string named, params string[] args)
+    {
+        var outcome = Parse(args);
+        Assert.Null(outcome.Options);
+        Assert.Contains(named, outcome.Error);
+        Assert.DoesNotContain('\n', outcome.Error!);
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/u", "/xdg/brickfall")]
+    [InlineData("", "/home/u", "/home/u/.local/share/brickfall")]
+    [InlineData(null, "/home/u", "/home/u/.local/share/brickfall")]
+    public void The_default_data_directory_follows_xdg(string? xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, LaunchOptionsParser.DefaultDataDirectory(name => env.GetValueOrDefault(name)));
+    }
+
+    private static CommandLineOutcome Parse(params string[] args) => LaunchOptionsParser.Parse(args, DefaultDir);
+}

@@ -1,0 +1,65 @@
+using Brickfall.Desktop;
+
+namespace Brickfall.Game.Tests.Desktop;
+
+public class ScriptRunnerTests
+{
+    private const float Frame = 1f / 60f;
+
+    private sealed class RecordingControls(params string[] known) : IScriptControls
+    {
+        public List<string> Calls { get; } = [];
+
+        public bool Press(string controlName) => Record("press " + controlName, controlName);
+
+        public bool PointerDown(string controlName) => Record("down " + controlName, controlName);
+
+        public bool PointerUp(string controlName) => Record("up " + controlName, controlName);
+
+        public void Key(ScriptKey key) => Calls.Add("key " + key);
+
+        private bool Record(string call, string name)
+        {
+            Calls.Add(call);
+            return known.Contains(name);
+        }
+    }
+
+    [Fact]
+    public void Commands_run_at_the_frame_their_waits_have_passed()
+    {
+        var controls = new RecordingControls("Go");
+        var runner = new ScriptRunner(ScriptParser.Parse("press Go\nwait 1\nhold\nframes 3\nrelease\nkey home\nquit"), controls);
+        var calls = new List<(int Frame, string Call)>();
+        for (var frame = 0; frame < 70 && !runner.QuitRequested; frame++)
+        {
+            var before = controls.Calls.Count;
+            runner.BeforeFrame(Frame);
+            calls.AddRange(controls.Calls.Skip(before).Select(c => (frame, c)));
+        }
+
+        Assert.Equal(
+            [(0, "press Go"), (60, "down HoldButton"), (63, "up HoldButton"), (63, "key Home")],
+            calls);
+        Assert.True(runner.QuitRequested);
+        Assert.True(runner.Finished);
+    }
+
+    [Fact]
+    public void Screenshots_wait_for_the_host_and_hold_uses_the_configured_control()
+    {
+        var controls = new RecordingControls();
+        var runner = new ScriptRunner(ScriptParser.Parse("screenshot a.png\nframes 1\nhold\nscreenshot b.png"), controls)
+        {
+            HoldControlName = "Pad",
+        };
+
+        runner.BeforeFrame(Frame);
+        Assert.Equal(["a.png"], runner.PendingScreenshots);
+        runner.PendingScreenshots.Clear();
+        runner.BeforeFrame(Frame);
+        Assert.Equal(["b.png"], runner.PendingScreenshots);
+        Assert.Equal(["down Pad"], controls.Calls);
+        Assert.False(runner.QuitRequested);
+    }
+}
