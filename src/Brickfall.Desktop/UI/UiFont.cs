@@ -1,0 +1,203 @@
+using System.Numerics;
+using System.Text;
+using Brickfall.Engine;
+using RColor = Raylib_cs.Color;
+
+namespace Brickfall.Desktop;
+
+/// <summary>
+/// The interface font, drawn at the exact pixel size asked for so text stays crisp at any window size.
+/// Only the glyphs that texts have asked for are rasterised: ASCII from the start, every other codepoint
+/// once a text containing it is drawn. A new codepoint rebuilds the atlases lazily; atlases of sizes no
+/// longer drawn are dropped after a few seconds.
+/// </summary>
+public sealed class UiFont : IDisposable
+{
+    /// <summary>Where the font ships, relative to the program's folder.</summary>
+    public const string RelativePath = "assets/fonts/wqy-microhei.ttf";
+
+    private const int MinPixelSize = 6;
+    private const int MaxPixelSize = 256;
+    private const int EvictAfterFrames = 300;
+    private const float LineSpacing = 1.15f;
+
+    private readonly byte[] _fileData;
+    private readonly HashSet<int> _codepoints = [];
+    private readonly Dictionary<int, FontAtlas> _atlases = [];
+    private readonly List<int> _evicted = [];
+    private int[] _codepointArray = [];
+    private int _generation;
+    private long _frame;
+
+    public UiFont(string path)
+    {
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"The interface font is missing: {path}", path);
+        }
+
+        _fileData = File.ReadAllBytes(path);
+        for (var c = 32; c < 127; c++)
+        {
+            _codepoints.Add(c);
+        }
+
+        Rebuild();
+    }
+
+    /// <summary>The font shipped beside the program.</summary>
+    public static UiFont LoadShipped() => new(Path.Combine(AppContext.BaseDirectory, RelativePath));
+
+    /// <summary>Codepoints in the atlases, for the log and for checks.</summary>
+    public int GlyphCount => _codepoints.Count;
+
+    /// <summary>Adds the codepoints of <paramref name="text"/> that the atlases lack. Cheap when there is
+    /// nothing new: one set lookup per non-ASCII character, no allocation.</summary>
+    public void Require(string text)
+    {
+        var added = false;
+        foreach (var rune in text.AsSpan().EnumerateRunes())
+        {
+            if (rune.Value >= 127 && !Rune.IsControl(rune) && _codepoints.Add(rune.Value))
+            {
+                added = true;
+            }
+        }
+
+        if (added)
+        {
+            Rebuild();
+        }
+    }
+
+    /// <summary>Width in pixels of the widest line of <paramref name="text"/> at <paramref name="pixelSize"/>.</summary>
+    public float Measure(string text, float pixelSize)
+    {
+        var atlas = AtlasFor(pixelSize, out var scale);
+        var widest = 0f;
+        foreach (var line in text.AsSpan().EnumerateLines())
+        {
+            widest = MathF.Max(widest, LineWidth(atlas, line, scale));
+        }
+
+        return widest;
+    }
+
+    /// <summary>Draws <paramref name="text"/> aligned inside <paramref name="box"/> (window pixels).</summary>
+    public void Draw(string text, UiRect box, TextAnchor alignment, float pixelSize, RColor color, Vector2 offset = default)
+    {
+        if (text.Length == 0 || pixelSize < 1)
+        {
+            return;
+        }
+
+        var atlas = AtlasFor(pixelSize, out var scale);
+        var lineHeight = pixelSize * LineSpacing;
+        var lines = 1;
+        foreach (var c in text)
+        {
+            lines += c == '\n' ? 1 : 0;
+        }
+
+        var blockHeight = pixelSize + ((lines - 1) * lineHeight);
+        var column = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var y = row switch
+        {
+            0 => box.Y,
+            1 => box.Y + ((box.Height - blockHeight) / 2),
+            _ => box.YMax - blockHeight,
+        };
+        foreach (var line in text.AsSpan().EnumerateLines())
+        {
+            var width = LineWidth(atlas, line, scale);
+            var x = column switch
+            {
+                0 => box.X,
+                1 => box.X + ((box.Width - width) / 2),
+                _ => box.XMax - width,
+            };
+
+            // Whole-pixel pens keep glyphs drawn at their rasterised size sharp.
+            var penX = MathF.Round(x + offset.X);
+            var penY = MathF.Round(y + offset.Y);
+            foreach (var rune in line.EnumerateRunes())
+            {
+                penX += atlas.Draw(rune.Value, penX, penY, scale, color);
+            }
+
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>Drops atlases not drawn with for a while; call once per drawn frame.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var (size, atlas) in _atlases)
+        {
+            if (_frame - atlas.LastUsedFrame > EvictAfterFrames)
+            {
+                _evicted.Add(size);
+            }
+        }
+
+        foreach (var size in _evicted)
+        {
+            _atlases.Remove(size, out var atlas);
+            atlas?.Dispose();
+        }
+
+        _evicted.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases.Values)
+        {
+            atlas.Dispose();
+        }
+
+        _atlases.Clear();
+    }
+
+    private static float LineWidth(FontAtlas atlas, ReadOnlySpan<char> line, float scale)
+    {
+        var width = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            width += atlas.Advance(rune.Value, scale);
+        }
+
+        return width;
+    }
+
+    private FontAtlas AtlasFor(float pixelSize, out float scale)
+    {
+        var size = Math.Clamp((int)MathF.Round(pixelSize), MinPixelSize, MaxPixelSize);
+        if (!_atlases.TryGetValue(size, out var atlas) || atlas.Generation != _generation)
+        {
+            atlas?.Dispose();
+            atlas = new FontAtlas(_fileData, size, _codepointArray, _generation);
+            if (!atlas.IsValid)
+            {
+                throw new InvalidOperationException($"The interface font could not be rasterised at {size} px.");
+            }
+
+            _atlases[size] = atlas;
+        }
+
+        atlas.LastUsedFrame = _frame;
+
+        // Inside the rasterised range the atlas is the rounded size itself, so glyphs map 1:1 to pixels.
+        scale = size == (int)MathF.Round(pixelSize) ? 1f : pixelSize / size;
+        return atlas;
+    }
+
+    private void Rebuild()
+    {
+        _codepointArray = [.. _codepoints];
+        Array.Sort(_codepointArray);
+        _generation++;
+    }
+}
