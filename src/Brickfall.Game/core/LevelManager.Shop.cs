@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Brickfall.Game;
+
+/// <summary>The fixed shop catalogue: five skins and twenty hammers.</summary>
+public sealed partial class LevelManager
+{
+    private const int SkinCount = 5;
+    private const int HammerCount = 20;
+
+    private readonly Dictionary<ShopType, Dictionary<int, ShopData>> ShopDataDictionary = [];
+
+    public void InitShopData()
+    {
+        var skins = new Dictionary<int, ShopData>();
+        for (var id = 0; id < SkinCount; id++)
+        {
+            var name = "player_" + id.ToString(CultureInfo.InvariantCulture);
+            skins[id] = new ShopData(id, (int)ShopType.Pifu, name, "Prefab/player_icon/" + name, "", 100);
+        }
+
+        ShopDataDictionary[ShopType.Pifu] = skins;
+
+        var hammers = new Dictionary<int, ShopData>();
+        for (var id = 0; id < HammerCount; id++)
+        {
+            var name = "chuizi_" + id.ToString(CultureInfo.InvariantCulture);
+            hammers[id] = new ShopData(id, (int)ShopType.Wuqi, name, "Prefab/icon/" + name, "Prefab/chuizi/" + name, HammerScrollY(id));
+        }
+
+        ShopDataDictionary[ShopType.Wuqi] = hammers;
+    }
+
+    /// <summary>The items of one kind, skins or hammers, by id.</summary>
+    public Dictionary<int, ShopData> GetSkinDataDictionary(ShopType shopType) => ShopDataDictionary[shopType];
+
+    /// <summary>Where the shop's hammer list scrolls to show a newly unlocked hammer: one stop per row of tiles.</summary>
+    private static float HammerScrollY(int id) => id switch
+    {
+        < 8 => 0,
+        < 12 => 174,
+        < 16 => 392,
+        _ => 440,
+    };
+}
