@@ -148,7 +148,7 @@ public sealed partial class LevelManager
     /// <summary>The hold control went down (true) or up (false); ignored until a character exists.</summary>
     public void onBtn(bool setBtn)
     {
-        if (!PlayersDictionary.TryGetValue(PlayerType.Player, out var player))
+        if (!TryGetPlayer(PlayerType.Player, out var player))
         {
             return;
         }
@@ -183,6 +183,9 @@ public sealed partial class LevelManager
 
     /// <summary>The registered character of <paramref name="type"/>; only the player's is ever registered.</summary>
     public Player GetPlayer(PlayerType type) => PlayersDictionary[type];
+
+    /// <summary>The registered character of <paramref name="type"/>, for callers that run before it exists.</summary>
+    public bool TryGetPlayer(PlayerType type, out Player player) => PlayersDictionary.TryGetValue(type, out player!);
 
     public GameState GetGameState() => gameState;
 

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The entry point of the game's content: registers every asset and template under its path, then builds
+/// the one scene, whose root <see cref="Game"/> starts the game as it is created.
+/// </summary>
+public static class GameContent
+{
+    /// <summary>Registers the assets and builds the scene into <paramref name="scene"/>.</summary>
+    public static SceneObject Load(Scene scene)
+    {
+        RegisterAssets(scene);
+        return BuildScene(scene);
+    }
+
+    /// <summary>Materials, brick masks and sounds, each under its path.</summary>
+    public static void RegisterAssets(Scene scene)
+    {
+        ContentMaterials.Register(scene.Assets);
+        scene.Assets.RegisterTemplate("Prefab/zhuankuai_zd/zd_0", BrickMask);
+        foreach (var (name, clip) in SoundSynth.All)
+        {
+            scene.Assets.Register("sound/" + name, clip);
+        }
+    }
+
+    /// <summary>Binds the game's services to <paramref name="scene"/> and builds the scene objects. The
+    /// camera and its background come first, so the background is listening when the scene root builds
+    /// the first level.</summary>
+    public static SceneObject BuildScene(Scene scene)
+    {
+        GameServices.Begin(scene);
+        scene.Build(MainCamera);
+        return scene.Build(SceneRootBuilder.Build);
+    }
+
+    private static SceneObject MainCamera(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Transform.Position = new Vector3(0, 0, -12);
+        camera.AddComponent<Camera>().FieldOfView = 60f;
+
+        // The background sits far behind the track and moves with the camera, filling its view.
+        var quad = scene.CreateObject("Quad", camera.Transform);
+        quad.Transform.LocalPosition = new Vector3(0, 0, 80);
+        quad.Transform.LocalScale = new Vector3(110, 190, 1);
+        quad.AddComponent<MeshFilter>().Mesh = ContentMeshes.Quad;
+        var background = quad.AddComponent<MeshRenderer>();
+        background.Material = scene.Assets.Load<Material>("backgroud/backgroud_0");
+        quad.AddComponent<Quad>().renderer = background;
+        return camera;
+    }
+
+    /// <summary>The dark socket left in the wall where a brick was knocked out.</summary>
+    private static SceneObject BrickMask(Scene scene)
+    {
+        var mask = scene.CreateObject("zd_0");
+        var plate = scene.CreateObject("plate", mask.Transform);
+        plate.Transform.LocalScale = new Vector3(0.96f, 0.46f, 0.12f);
+        plate.AddComponent<MeshFilter>().Mesh = ContentMeshes.Cube;
+        plate.AddComponent<MeshRenderer>().Material = scene.Assets.Load<Material>("brickMat/mask");
+        return mask;
+    }
+}

@@ -1,0 +1,123 @@
+using Brickfall.Engine;
+using Brickfall.Sdk;
+
+namespace Brickfall.Game.Tests;
+
+/// <summary>
+/// Boots the real game scene headless and drives it frame by frame at a fixed 1/60 s. Templates that
+/// later content does not provide yet are filled with small stand-ins, so the level flow runs end to end.
+/// Watches the log for the duration of the test.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly List<string> _log = [];
+    private readonly List<string> _errors = [];
+
+    private readonly string _dataDirectory;
+
+    private GameHarness(Scene scene, string dataDirectory)
+    {
+        Scene = scene;
+        _dataDirectory = dataDirectory;
+        Log.Written += OnLog;
+    }
+
+    public Scene Scene { get; }
+
+    public LevelManager Levels => LevelManager.Instance;
+
+    public Game Game => Levels.GetGame();
+
+    public Player Player => Levels.GetPlayer(PlayerType.Player);
+
+    /// <summary>Information and error lines written since the harness started.</summary>
+    public IReadOnlyList<string> LogLines => _log;
+
+    public IReadOnlyList<string> ErrorLines => _errors;
+
+    /// <summary>Builds the game into a new scene, with the local publishing SDK on <paramref name="channel"/>
+    /// and a temporary data directory. <paramref name="configure"/> runs after the game's own assets and
+    /// the stand-ins are registered and before the scene root starts, so a test can replace a template.</summary>
+    public static GameHarness Boot(IKeyValueStore? store = null, int seed = 1, string channel = SdkOptions.DefaultChannel, Action<Scene>? configure = null)
+    {
+        var scene = new Scene(seed) { Store = store ?? new MemoryKeyValueStore() };
+        var dataDirectory = Directory.CreateTempSubdirectory("brickfall-harness-").FullName;
+        var harness = new GameHarness(scene, dataDirectory);
+        PublishingSdk.Install(scene, new SdkOptions(channel, dataDirectory));
+        GameContent.RegisterAssets(scene);
+        StandInTemplates.RegisterMissing(scene);
+        configure?.Invoke(scene);
+        GameContent.BuildScene(scene);
+        return harness;
+    }
+
+    /// <summary>Boots with a store holding <paramref name="saved"/>.</summary>
+    public static GameHarness BootWith(params (string Key, int Value)[] saved)
+    {
+        var store = new MemoryKeyValueStore();
+        foreach (var (key, value) in saved)
+        {
+            store.SetInt(key, value);
+        }
+
+        return Boot(store);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Scene.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false when it did not within
+    /// <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    /// <summary>Presses <paramref name="key"/> and runs the frame that sees it go down, then releases it.</summary>
+    public void PressKey(Key key)
+    {
+        Scene.Input.QueueKeyDown(key);
+        Step();
+        Scene.Input.QueueKeyUp(key);
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        PublishingSdk.Uninstall();
+        try
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary directory is harmless.
+        }
+    }
+
+    private void OnLog(LogLevel level, string line)
+    {
+        _log.Add(line);
+        if (level == LogLevel.Error)
+        {
+            _errors.Add(line);
+        }
+    }
+}
