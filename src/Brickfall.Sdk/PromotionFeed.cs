@@ -17,6 +17,7 @@ public sealed class PromotionFeed
 
     private readonly Dictionary<string, List<FeedItem>> _items = new(StringComparer.Ordinal);
     private readonly HashSet<(string Key, int Index)> _held = [];
+    private readonly Dictionary<string, int> _lastTaken = new(StringComparer.Ordinal);
     private DateTime _loadedStamp;
 
     public PromotionFeed(string path)
@@ -34,15 +35,19 @@ public sealed class PromotionFeed
 
     public int Count(string key) => _items.TryGetValue(key, out var list) ? list.Count : 0;
 
-    /// <summary>The lowest index of <paramref name="key"/>'s items that no tile holds, now held; −1 when
-    /// every item is held or the key has none.</summary>
+    /// <summary>The next index of <paramref name="key"/>'s items after the one taken last, going round,
+    /// that no tile holds, now held; −1 when every item is held or the key has none. Going round means a
+    /// tile that gives its item back and takes again moves on to another game.</summary>
     public int TakeIndex(string key)
     {
         var count = Count(key);
-        for (var i = 0; i < count; i++)
+        var last = _lastTaken.GetValueOrDefault(key, -1);
+        for (var step = 1; step <= count; step++)
         {
+            var i = (last + step) % count;
             if (_held.Add((key, i)))
             {
+                _lastTaken[key] = i;
                 return i;
             }
         }

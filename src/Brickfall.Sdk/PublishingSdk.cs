@@ -39,6 +39,9 @@ public sealed partial class PublishingSdk
 
     public static PublishingSdk? Current { get; private set; }
 
+    /// <summary>The scene the SDK runs in; its window size places the native ad.</summary>
+    public Scene Scene => _scene;
+
     /// <summary>The store channel name, exactly as given at start ("common" by default).</summary>
     public string Channel { get; }
 

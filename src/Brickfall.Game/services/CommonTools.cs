@@ -70,7 +70,7 @@ public static partial class CommonTools
     /// <summary>Nine tenths of the screen width, 0.56 of that high.</summary>
     public static Vector2 GetNativeAdSize()
     {
-        var width = Screen.Width / 10 * 9;
+        var width = ScreenWidth / 10 * 9;
         return new Vector2(width, (int)(width * 0.56f));
     }
 
@@ -79,8 +79,8 @@ public static partial class CommonTools
     public static Vector2 GetNativeAdPos(float ratio = 1.7f)
     {
         var size = NativeAdSize;
-        var x = (int)((Screen.Width - size.X) * 0.5f);
-        var y = (int)(Screen.Height - (Screen.Height / 10 * ratio) - size.Y);
+        var x = (int)((ScreenWidth - size.X) * 0.5f);
+        var y = (int)(ScreenHeight - (ScreenHeight / 10 * ratio) - size.Y);
         return new Vector2(x, y);
     }
 
@@ -184,6 +184,10 @@ public static partial class CommonTools
             Engine.Log.Error(typeof(T).Name + " " + msg + " is null");
         }
     }
+
+    private static int ScreenWidth => PublishingSdk.Instance.Scene.Ui.ScreenWidth;
+
+    private static int ScreenHeight => PublishingSdk.Instance.Scene.Ui.ScreenHeight;
 
     private static string ToHex(Color c) =>
         $"{Channel(c.R):X2}{Channel(c.G):X2}{Channel(c.B):X2}{Channel(c.A):X2}";

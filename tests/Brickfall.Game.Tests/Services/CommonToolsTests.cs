@@ -90,15 +90,15 @@ public class CommonToolsTests
     [Fact]
     public void Native_ad_layout_is_computed_once_from_the_first_screen_size()
     {
+        using var h = new SdkHarness();
         CommonTools.nativeSize = Vector2.Zero;
         CommonTools.nativePos = Vector2.Zero;
-        Screen.SetSize(1080, 1920);
+        h.Scene.Ui.SetScreenSize(1080, 1920);
         Assert.Equal([972, 544, 54, 1049], CommonTools.GetNativeAdPosAndSize());
-        Screen.SetSize(540, 960);
+        h.Scene.Ui.SetScreenSize(540, 960);
         Assert.Equal(new Vector2(972, 544), CommonTools.NativeAdSize);
         Assert.Equal(new Vector2(54, 1049), CommonTools.NativeAdPos);
         Assert.Equal(new Vector2(486, 272), CommonTools.GetNativeAdSize());
-        Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
     }
 
     [Fact]

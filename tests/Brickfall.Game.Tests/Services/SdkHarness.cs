@@ -9,9 +9,14 @@ internal sealed class SdkHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60;
 
-    public SdkHarness(string channel = "common")
+    public SdkHarness(string channel = "common", string? feedJson = null, string? dataDirectory = null)
     {
-        DataDirectory = Directory.CreateTempSubdirectory("brickfall-sdk-").FullName;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("brickfall-sdk-").FullName;
+        if (feedJson != null)
+        {
+            File.WriteAllText(Path.Combine(DataDirectory, "feed.json"), feedJson);
+        }
+
         Log.Written += OnLog;
         Scene = new Scene(seed: 1);
         Sdk = PublishingSdk.Install(Scene, new SdkOptions(channel, DataDirectory));
@@ -48,12 +53,26 @@ internal sealed class SdkHarness : IDisposable
         Assert.True(done(), "the condition did not come true in time");
     }
 
+    /// <summary>Keeps the data directory when disposed, for a test that starts a second run on it.</summary>
+    public bool KeepData { get; set; }
+
     public void Dispose()
     {
         Log.Written -= OnLog;
         PublishingSdk.Uninstall();
         Scene.Http.Dispose();
-        Directory.Delete(DataDirectory, recursive: true);
+        if (!KeepData)
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+    }
+
+    public bool Logged(string text)
+    {
+        lock (Lines)
+        {
+            return Lines.Any(line => line.Contains(text, StringComparison.Ordinal));
+        }
     }
 
     private void OnLog(LogLevel level, string message)

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game.Tests.Services;
+
+public class PushItemTests
+{
+    private static readonly Vector3 ShownScale = new(1.2f, 1.2f, 1f);
+
+    [Fact]
+    public void A_picture_is_downloaded_and_cached_once_then_shown_from_the_cache_with_no_request()
+    {
+        using var server = new LocalHttpServer();
+        var png = TestPng.Checker(3, 2, out var rgba);
+        server.Serve("/g1.png", png);
+        var url = server.Url("/g1.png");
+        var feed = Feed(("g1", "ICON", url, ""));
+        string dataDirectory;
+        using (var run = new SdkHarness(feedJson: feed) { KeepData = true })
+        {
+            dataDirectory = run.DataDirectory;
+            var tile = BuildTile(run.Scene);
+            run.StepUntil(() => tile.isLoaded);
+            Assert.Equal(1, server.Hits("/g1.png"));
+            Assert.Equal(png, File.ReadAllBytes(PushItem.ImageCacheFile(url)));
+            Assert.Equal(rgba, tile.iconRawImage!.Texture!.Rgba);
+            Assert.Equal(ShownScale, tile.bindObj!.Transform.LocalScale);
+            Assert.True(tile.iconRawImage.SceneObject.ActiveSelf);
+            Assert.False(tile.mediaPlayer!.Enabled);
+
+            tile.OnClick();
+            Assert.Equal(Vector3.Zero, tile.bindObj.Transform.LocalScale);
+            run.StepUntil(() => tile.isLoaded);
+            Assert.Equal(ShownScale, tile.bindObj.Transform.LocalScale);
+            Assert.True(run.Logged("PushItem OnClick : " + PushItem.ImageCacheFile(url)));
+            Assert.Equal(1, server.Hits("/g1.png"));
+            var stats = File.ReadAllText(Path.Combine(run.DataDirectory, "stats.jsonl"));
+            Assert.Contains("{\"event\":\"promotion_tap\"", stats);
+            Assert.Equal(Brickfall.Sdk.SdkPage.MoreGames, run.Sdk.OpenPage);
+            Assert.Equal("g1", run.Sdk.HighlightedItem!.id);
+            Assert.Equal(2, stats.Split("promotion_exposure").Length - 1);
+        }
+
+        using var next = new SdkHarness(feedJson: feed, dataDirectory: dataDirectory);
+        var again = BuildTile(next.Scene);
+        next.StepUntil(() => again.isLoaded);
+        Assert.Equal(1, server.Hits("/g1.png"));
+        Assert.Equal(rgba, again.iconRawImage!.Texture!.Rgba);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"adlist\": []}")]
+    [InlineData("{\"other\": [{\"id\": \"x\", \"renderType\": \"icon\", \"icon\": \"http://127.0.0.1:1/x.png\"}]}")]
+    [InlineData("{ not json")]
+    public void A_feed_without_items_for_the_key_deactivates_the_tile(string? feed)
+    {
+        using var h = new SdkHarness(feedJson: feed);
+        var tile = BuildTile(h.Scene);
+        h.Step(0.1f);
+        Assert.False(tile.bindObj!.ActiveSelf);
+        Assert.Equal(-1, tile.dataIndex);
+    }
+
+    [Theory]
+    [InlineData("/missing.png", "404")]
+    [InlineData("/text.png", "not a PNG picture")]
+    public void A_failed_download_is_logged_and_leaves_the_tile_hidden(string path, string error)
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/text.png", "hello"u8.ToArray());
+        using var h = new SdkHarness(feedJson: Feed(("g1", "icon", server.Url(path), "")));
+        var tile = BuildTile(h.Scene);
+        h.StepUntil(() => h.Logged("download error  =>   "));
+        Assert.True(h.Logged(error));
+        h.Step(0.5f);
+        Assert.False(tile.isLoaded);
+        Assert.Equal(Vector3.Zero, tile.bindObj!.Transform.LocalScale);
+        Assert.False(File.Exists(PushItem.ImageCacheFile(server.Url(path))));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("ftp://127.0.0.1/x.png")]
+    public void Only_web_addresses_are_fetched_for_an_item(string url)
+    {
+        using var h = new SdkHarness(feedJson: Feed(("g1", "icon", url, "")));
+        var tile = BuildTile(h.Scene);
+        h.StepUntil(() => h.Logged("download error  =>   "));
+        Assert.False(tile.isLoaded);
+        Assert.Null(tile.iconRawImage!.Texture);
+    }
+
+    [Fact]
+    public void A_download_that_finishes_while_hidden_shows_as_soon_as_the_tile_is_visible()
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/g1.png", TestPng.Checker(2, 2, out _));
+        using var h = new SdkHarness(feedJson: Feed(("g1", "icon", server.Url("/g1.png"), "")));
+        var tile = BuildTile(h.Scene);
+        h.Scene.Frame(SdkHarness.FrameSeconds);
+        tile.SceneObject.SetActive(false);
+        h.StepUntil(() => tile.isLoaded);
+        Assert.Equal(Vector3.Zero, tile.bindObj!.Transform.LocalScale);
+        tile.SceneObject.SetActive(true);
+        Assert.Equal(ShownScale, tile.bindObj.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_video_item_shows_at_its_first_frame_and_moves_on_after_fifteen_visible_seconds()
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/a.mp4", [1, 2, 3]);
+        server.Serve("/b.mp4", [4, 5]);
+        using var h = new SdkHarness(feedJson: Feed(("a", "video", "", server.Url("/a.mp4")), ("b", "video", "", server.Url("/b.mp4"))));
+        var tile = BuildTile(h.Scene);
+        h.StepUntil(() => tile.bindObj!.Transform.LocalScale == ShownScale);
+        Assert.True(h.Logged("OnMediaPlayerEvent Started"));
+        Assert.Equal(PushItem.VideoCacheFile(server.Url("/a.mp4")), tile.mediaPlayer!.MediaPath);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(tile.mediaPlayer.MediaPath!));
+        Assert.False(tile.iconRawImage!.SceneObject.ActiveSelf);
+        Assert.Equal(0, tile.dataIndex);
+        h.Step(13.5f);
+        Assert.Equal(0, tile.dataIndex);
+        h.Step(2f);
+        Assert.Equal(1, tile.dataIndex);
+        h.StepUntil(() => tile.mediaPlayer.MediaPath == PushItem.VideoCacheFile(server.Url("/b.mp4")));
+    }
+
+    [Fact]
+    public void A_picture_item_is_not_rotated_by_the_heartbeat()
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/a.png", TestPng.Checker(2, 2, out _));
+        server.Serve("/b.png", TestPng.Checker(2, 2, out _));
+        using var h = new SdkHarness(feedJson: Feed(("a", "icon", server.Url("/a.png"), ""), ("b", "icon", server.Url("/b.png"), "")));
+        var tile = BuildTile(h.Scene);
+        h.StepUntil(() => tile.isLoaded);
+        h.Step(20f);
+        Assert.Equal(0, tile.dataIndex);
+        Assert.Equal(0, server.Hits("/b.png"));
+    }
+
+    [Fact]
+    public void Destroying_the_tile_gives_its_item_back_but_not_during_application_quit()
+    {
+        using var h = new SdkHarness(feedJson: Feed(("a", "icon", "http://127.0.0.1:1/a.png", ""), ("b", "icon", "http://127.0.0.1:1/b.png", "")));
+        var first = BuildTile(h.Scene);
+        var second = BuildTile(h.Scene);
+        h.Step(0.1f);
+        Assert.NotEqual(first.dataIndex, second.dataIndex);
+        var firstIndex = first.dataIndex;
+        var secondIndex = second.dataIndex;
+        h.Scene.Destroy(first.SceneObject);
+        Assert.False(h.Sdk.Feed.IsHeld(firstIndex, "adlist"));
+        h.Scene.NotifyQuit();
+        h.Scene.Destroy(second.SceneObject);
+        Assert.True(h.Sdk.Feed.IsHeld(secondIndex, "adlist"));
+    }
+
+    [Fact]
+    public void Fresh_feed_data_makes_the_tile_re_pick_for_its_budget_of_frames()
+    {
+        using var h = new SdkHarness(feedJson: Feed(("a", "icon", "http://127.0.0.1:1/a.png", "")));
+        var tile = BuildTile(h.Scene);
+        h.Step(0.1f);
+        File.WriteAllText(Path.Combine(h.DataDirectory, "feed.json"), Feed(("a", "icon", "http://127.0.0.1:1/a.png", ""), ("b", "icon", "http://127.0.0.1:1/b.png", "")));
+        File.SetLastWriteTimeUtc(Path.Combine(h.DataDirectory, "feed.json"), new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        var before = h.Lines.Count(l => l == "OnClick False");
+        h.Step(3f);
+        Assert.Equal(15, h.Lines.Count(l => l == "OnClick False") - before);
+        Assert.False(h.Sdk.Feed.IsFreshData);
+        Assert.Equal(0, tile.reloopTime);
+    }
+
+    private static string Feed(params (string Id, string RenderType, string Icon, string Video)[] items) =>
+        System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["adlist"] = items.Select(i => new { id = i.Id, renderType = i.RenderType, icon = i.Icon, video = i.Video }).ToArray(),
+        });
+
+    private static PushItem BuildTile(Scene scene)
+    {
+        var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+        var root = scene.Build(s =>
+        {
+            var tile = s.CreateObject("PushItem", canvas.Transform);
+            var bind = s.CreateObject("bind", tile.Transform);
+            bind.AddComponent<RectTransform>();
+            bind.Transform.LocalScale = ShownScale;
+            var icon = s.CreateObject("icon", bind.Transform).AddComponent<RawImage>();
+            var video = s.CreateObject("video", bind.Transform);
+            video.AddComponent<RawImage>();
+            var push = tile.AddComponent<PushItem>();
+            push.bindObj = bind;
+            push.iconRawImage = icon;
+            push.mediaPlayer = video.AddComponent<VideoPlayer>();
+            return tile;
+        });
+        return root.GetComponent<PushItem>()!;
+    }
+}
