@@ -36,6 +36,18 @@ public sealed partial class UiSystem
     public void QueueWheel(Vector2 position, float notches) =>
         _queue.Add(new PointerAction(PointerActionKind.Wheel, position, notches));
 
+    /// <summary>Queues a tap at the centre of <paramref name="control"/>'s rectangle, delivered next frame
+    /// through hit testing like a real one: whatever lies on top there (a cover, another screen) takes it,
+    /// and a control scrolled out of view is missed. Compare <see cref="SimulatePress"/>.</summary>
+    public void QueueTap(SceneObject control)
+    {
+        var rt = control.GetComponent<RectTransform>()
+            ?? throw new InvalidOperationException($"'{control.Name}' has no rect transform to tap.");
+        var centre = rt.ScreenRect.Center;
+        QueuePointerDown(centre);
+        QueuePointerUp(centre);
+    }
+
     /// <summary>The topmost widget at a window position that catches presses: canvases by sort order,
     /// then later in the hierarchy on top; widgets outside their masks (a scroll view's viewport) miss.</summary>
     public SceneObject? HitTest(Vector2 screenPosition)

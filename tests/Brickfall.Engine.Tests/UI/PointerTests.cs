@@ -11,12 +11,14 @@ public class PointerTests
         var cover = ui.Rect("locked", 300, 300, 200, 200);
         cover.SceneObject.AddComponent<Image>();
 
-        ui.Tap(300, 300);
+        ui.Ui.QueueTap(tile.SceneObject);
+        ui.Scene.Frame(1f / 60);
         Assert.Empty(clicks);
         Assert.Equal(cover.SceneObject, ui.Ui.HitTest(ui.Screen(300, 300)));
 
         cover.SceneObject.SetActive(false);
-        ui.Tap(300, 300);
+        ui.Ui.QueueTap(tile.SceneObject);
+        ui.Scene.Frame(1f / 60);
         Assert.Equal(["tile"], clicks);
         Assert.Equal(tile.SceneObject, ui.Ui.HitTest(ui.Screen(300, 300)));
     }
