@@ -17,7 +17,7 @@ public sealed class Scene
         Timers = new TimerScheduler(Time);
         Random = new RandomSource(seed);
         Assets = new AssetRegistry(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Tweens = new TweenSystem();
         Animators = new AnimatorSystem();
         Particles = new ParticleSimulation(seed);

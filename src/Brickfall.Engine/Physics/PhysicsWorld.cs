@@ -1,16 +1,210 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
 namespace Brickfall.Engine;
 
-/// <summary>The rigid-body world of a scene, stepped at a fixed 0.02 s.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The rigid-body world of a scene over Jitter2, stepped at a fixed <see cref="Time.FixedDeltaTime"/>.
+/// Each frame, after Start and before Update, it runs as many steps as the scaled frame time accumulates to
+/// (none while the time scale is 0, at most <see cref="MaxStepsPerFrame"/>). One step: bring bodies and static
+/// colliders in line with transforms that moved, apply the forces collected since the last step, advance
+/// Jitter2, write dynamic poses back to their transforms, find trigger overlaps, then run the contact
+/// callbacks from a buffer, so callbacks may enable, disable, move or destroy objects safely.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    private readonly Scene _scene;
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Rigidbody> _forced = [];
+    private World? _world;
+    private double _accumulator;
+    private Vector3 _gravity = new(0, -9.81f, 0);
 
-    internal PhysicsWorld(Scene scene) => _scene = scene;
+    internal PhysicsWorld()
+    {
+        _beginCollide = OnBeginCollide;
+        _castFilter = AcceptsCastTarget;
+        _sweepFilter = AcceptsCastTarget;
+    }
+
+    /// <summary>Gravity in m/s², (0, −9.81, 0) by default.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            _world?.Gravity = value.ToJitter();
+        }
+    }
+
+    /// <summary>Most fixed steps run in one frame; a longer frame drops the time beyond them, so a stall slows
+    /// the game down instead of freezing it in catch-up.</summary>
+    public int MaxStepsPerFrame { get; set; } = 5;
+
+    /// <summary>Fixed steps run so far.</summary>
+    public long StepCount { get; private set; }
+
+    private World World => _world ??= CreateWorld();
 
     /// <summary>Runs the fixed steps that <paramref name="scaledDeltaTime"/> accumulates to.</summary>
     internal void Simulate(float scaledDeltaTime)
     {
-        _ = _scene;
-        _ = scaledDeltaTime;
+        if (!(scaledDeltaTime > 0))
+        {
+            return;
+        }
+
+        // A small tolerance keeps frames whose durations add up to a whole step from losing it to rounding.
+        const double tolerance = 1e-6;
+        _accumulator += scaledDeltaTime;
+        var steps = 0;
+        while (_accumulator + tolerance >= Time.FixedDeltaTime)
+        {
+            if (steps == MaxStepsPerFrame)
+            {
+                _accumulator = 0;
+                break;
+            }
+
+            Step();
+            _accumulator -= Time.FixedDeltaTime;
+            steps++;
+        }
+    }
+
+    /// <summary>Runs one fixed step with its transform sync and callbacks, whatever the accumulated time.</summary>
+    internal void Step()
+    {
+        StepCount++;
+        if (_world == null)
+        {
+            return;
+        }
+
+        PrepareStep();
+        ApplyPendingForces();
+        _world.Step(Time.FixedDeltaTime, multiThread: false);
+        WriteBackPoses();
+        FindTriggerContacts();
+        DispatchContacts();
+    }
+
+    internal static (float Linear, float Angular) DampingPerStep(float drag, float angularDrag) =>
+        (Math.Clamp(drag * Time.FixedDeltaTime, 0f, 1f), Math.Clamp(angularDrag * Time.FixedDeltaTime, 0f, 1f));
+
+    private World CreateWorld()
+    {
+        var world = new World
+        {
+            Gravity = _gravity.ToJitter(),
+            BroadPhaseFilter = new ContactFilter(this),
+        };
+        world.DynamicTree.Filter = ContactFilter.KeepsPair;
+        return world;
+    }
+
+    /// <summary>Applies each body's collected force and torque as the velocity change of one step, so they act
+    /// in the coming step rather than one step late as Jitter2's own accumulators would.</summary>
+    private void ApplyPendingForces()
+    {
+        foreach (var rigidbody in _forced)
+        {
+            rigidbody.HasPendingForces = false;
+            var body = rigidbody.Body;
+            if (body != null && !rigidbody.IsKinematic)
+            {
+                var impulse = (rigidbody.PendingForce * Time.FixedDeltaTime).ToJitter();
+                body.ApplyImpulse(impulse, wakeup: true);
+                var torque = rigidbody.PendingTorque * Time.FixedDeltaTime;
+                if (torque != Vector3.Zero)
+                {
+                    var orientation = body.Orientation;
+                    var local = JVector.ConjugatedTransform(torque.ToJitter(), orientation);
+                    var spin = JVector.Transform(JVector.Transform(local, body.InverseInertia), orientation);
+                    body.AngularVelocity += spin;
+                    body.SetActivationState(true);
+                }
+            }
+
+            rigidbody.PendingForce = Vector3.Zero;
+            rigidbody.PendingTorque = Vector3.Zero;
+        }
+
+        _forced.Clear();
+    }
+
+    internal void QueueForce(Rigidbody rigidbody, Vector3 force, Vector3 torque)
+    {
+        if (!float.IsFinite(force.X + force.Y + force.Z + torque.X + torque.Y + torque.Z))
+        {
+            throw new ArgumentException($"A force or torque on '{rigidbody.Name}' is not a finite vector.");
+        }
+
+        rigidbody.PendingForce += force;
+        rigidbody.PendingTorque += torque;
+        if (!rigidbody.HasPendingForces)
+        {
+            rigidbody.HasPendingForces = true;
+            _forced.Add(rigidbody);
+        }
+    }
+
+    private static void DropPendingForces(Rigidbody rigidbody)
+    {
+        rigidbody.PendingForce = Vector3.Zero;
+        rigidbody.PendingTorque = Vector3.Zero;
+        var body = rigidbody.Body;
+        if (body != null)
+        {
+            // Jitter2 turns forces into a velocity change one step ahead; clearing it cancels what is in flight.
+            body.Data.DeltaVelocity = JVector.Zero;
+            body.Data.DeltaAngularVelocity = JVector.Zero;
+        }
+    }
+
+    internal void ApplyMotionType(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body!;
+        body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        DropPendingForces(rigidbody);
+        PlaceBody(rigidbody);
+        body.SetActivationState(true);
+    }
+
+    /// <summary>Puts the Jitter2 body where the transform says, centre of mass included.</summary>
+    private static void PlaceBody(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body!;
+        var transform = rigidbody.Transform;
+        var rotation = transform.Rotation;
+        body.Orientation = rotation.ToJitter();
+        body.Position = (transform.Position + Vector3.Transform(rigidbody.CenterOfMass, rotation)).ToJitter();
+        rigidbody.SyncedVersion = transform.Version;
+    }
+
+    /// <summary>Writes the pose of every awake dynamic body to its transform; sleeping bodies have not moved.</summary>
+    private void WriteBackPoses()
+    {
+        foreach (var body in _world!.RigidBodies.Active)
+        {
+            if (body.Tag is not Rigidbody { IsKinematic: false } rigidbody)
+            {
+                continue;
+            }
+
+            var rotation = body.Orientation.ToNumerics();
+            var position = body.Position.ToNumerics() - Vector3.Transform(rigidbody.CenterOfMass, rotation);
+            rigidbody.Transform.SetPositionAndRotation(position, rotation);
+            rigidbody.SyncedVersion = rigidbody.Transform.Version;
+            foreach (var collider in rigidbody.Colliders)
+            {
+                collider.SyncedVersion = collider.Transform.Version;
+            }
+        }
     }
 }

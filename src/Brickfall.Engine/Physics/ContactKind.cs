@@ -1,0 +1,9 @@
+namespace Brickfall.Engine;
+
+internal enum ContactKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+}

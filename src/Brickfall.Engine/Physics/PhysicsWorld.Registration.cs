@@ -1,0 +1,354 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Brickfall.Engine;
+
+/// <summary>Bodies and colliders entering and leaving the world, and which body carries which collider.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _dirtyColliders = [];
+    private readonly List<Collider> _subtreeColliders = [];
+    private int _nextColliderId = 1;
+
+    internal void Add(Rigidbody rigidbody)
+    {
+        var body = World.CreateRigidBody();
+        body.Tag = rigidbody;
+        body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.Damping = DampingPerStep(rigidbody.Drag, rigidbody.AngularDrag);
+        body.AffectedByGravity = rigidbody.UseGravity;
+        body.BeginCollide += _beginCollide;
+        rigidbody.Body = body;
+        rigidbody.ShapesDirty = true;
+        _bodies.Add(rigidbody);
+        PlaceBody(rigidbody);
+        MarkSubtreeColliders(rigidbody.SceneObject);
+    }
+
+    internal void Remove(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body == null)
+        {
+            return;
+        }
+
+        foreach (var collider in rigidbody.Colliders)
+        {
+            collider.Host = null;
+            collider.AttachedRigidbody = null;
+            MarkDirty(collider);
+        }
+
+        rigidbody.Colliders.Clear();
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        _world!.Remove(body);
+        rigidbody.Body = null;
+        rigidbody.PendingForce = Vector3.Zero;
+        rigidbody.PendingTorque = Vector3.Zero;
+        _bodies.Remove(rigidbody);
+        MarkSubtreeColliders(rigidbody.SceneObject);
+    }
+
+    internal void Add(Collider collider)
+    {
+        if (collider.Id == 0)
+        {
+            collider.Id = _nextColliderId++;
+        }
+
+        _ = World;
+        collider.EnsureShape();
+        collider.IsRegistered = true;
+        _colliders.Add(collider);
+        if (collider.IsTrigger)
+        {
+            _triggers.Add(collider);
+        }
+
+        MarkDirty(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (!collider.IsRegistered)
+        {
+            return;
+        }
+
+        Detach(collider);
+        EndTriggerContacts(collider);
+        collider.IsRegistered = false;
+        _colliders.Remove(collider);
+        if (collider.IsTrigger)
+        {
+            _triggers.Remove(collider);
+        }
+    }
+
+    /// <summary>Takes a collider out and back in, as after a switch between trigger and solid.</summary>
+    internal void Reregister(Collider collider)
+    {
+        Detach(collider);
+        EndTriggerContacts(collider);
+        if (collider.IsTrigger)
+        {
+            _triggers.Add(collider);
+        }
+        else
+        {
+            _triggers.Remove(collider);
+        }
+
+        MarkDirty(collider);
+    }
+
+    internal void Forget(Collider collider)
+    {
+        if (collider.StaticBody != null && _world != null)
+        {
+            _world.Remove(collider.StaticBody);
+            collider.StaticBody = null;
+        }
+    }
+
+    private void MarkDirty(Collider collider)
+    {
+        if (!collider.AttachmentDirty)
+        {
+            collider.AttachmentDirty = true;
+            _dirtyColliders.Add(collider);
+        }
+    }
+
+    /// <summary>A body came or went: every collider below it may now belong to another body.</summary>
+    private void MarkSubtreeColliders(SceneObject root)
+    {
+        root.GetComponentsInChildren(_subtreeColliders, includeInactive: true);
+        foreach (var collider in _subtreeColliders)
+        {
+            if (collider.IsRegistered)
+            {
+                MarkDirty(collider);
+            }
+        }
+
+        _subtreeColliders.Clear();
+    }
+
+    /// <summary>Settles pending attachments and shape rebuilds; runs before every step and every cast.</summary>
+    private void Flush()
+    {
+        for (var i = 0; i < _dirtyColliders.Count; i++)
+        {
+            var collider = _dirtyColliders[i];
+            collider.AttachmentDirty = false;
+            if (collider.IsRegistered)
+            {
+                Attach(collider, FindRigidbody(collider));
+            }
+        }
+
+        _dirtyColliders.Clear();
+        foreach (var rigidbody in _bodies)
+        {
+            if (rigidbody.ShapesDirty)
+            {
+                RebuildShapes(rigidbody);
+            }
+        }
+    }
+
+    private static Rigidbody? FindRigidbody(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            var rigidbody = t.SceneObject.GetComponent<Rigidbody>();
+            if (rigidbody?.Body != null)
+            {
+                return rigidbody;
+            }
+        }
+
+        return null;
+    }
+
+    private void Attach(Collider collider, Rigidbody? rigidbody)
+    {
+        if (collider.Host != null && collider.AttachedRigidbody == rigidbody)
+        {
+            return;
+        }
+
+        Detach(collider);
+        collider.MovedStep = StepCount + 1;
+        if (rigidbody != null)
+        {
+            collider.AttachedRigidbody = rigidbody;
+            rigidbody.Colliders.Add(collider);
+            if (collider.IsTrigger && !rigidbody.ShapesDirty)
+            {
+                // A trigger adds no mass, so it joins the body without a rebuild.
+                PlaceInBody(collider, rigidbody);
+                AddShape(collider, rigidbody.Body!);
+            }
+            else
+            {
+                rigidbody.ShapesDirty = true;
+            }
+
+            return;
+        }
+
+        var body = collider.StaticBody;
+        if (body == null)
+        {
+            body = World.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Tag = collider;
+            collider.StaticBody = body;
+        }
+
+        PlaceStatic(collider);
+        AddShape(collider, body);
+    }
+
+    private static void AddShape(Collider collider, RigidBody body)
+    {
+        body.AddShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        collider.Host = body;
+    }
+
+    private static void Detach(Collider collider)
+    {
+        var host = collider.Host;
+        if (host != null)
+        {
+            host.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+            collider.Host = null;
+        }
+
+        var rigidbody = collider.AttachedRigidbody;
+        if (rigidbody != null)
+        {
+            rigidbody.Colliders.Remove(collider);
+            if (!collider.IsTrigger)
+            {
+                rigidbody.ShapesDirty = true;
+            }
+
+            collider.AttachedRigidbody = null;
+        }
+    }
+
+    /// <summary>Moves a static collider's body onto its transform and resizes its shape if the scale changed.</summary>
+    private static void PlaceStatic(Collider collider)
+    {
+        var transform = collider.Transform;
+        var body = collider.StaticBody!;
+        var scale = transform.LossyScale;
+        if (scale != collider.AppliedScale || collider.GeometryDirty)
+        {
+            var attached = collider.Host == body;
+            if (attached)
+            {
+                body.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+            }
+
+            collider.ApplyScale(scale);
+            collider.GeometryDirty = false;
+            if (attached)
+            {
+                body.AddShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+            }
+        }
+
+        body.Orientation = transform.Rotation.ToJitter();
+        body.Position = transform.TransformPoint(collider.Center).ToJitter();
+        collider.SyncedVersion = transform.Version;
+    }
+
+    /// <summary>Writes a collider's size and its pose relative to <paramref name="rigidbody"/> into its shape.
+    /// Returns whether anything changed.</summary>
+    private static bool PlaceInBody(Collider collider, Rigidbody rigidbody)
+    {
+        var bodyTransform = rigidbody.Transform;
+        var transform = collider.Transform;
+        var inverse = Quaternion.Inverse(bodyTransform.Rotation);
+        var offset = Vector3.Transform(transform.TransformPoint(collider.Center) - bodyTransform.Position, inverse);
+        var rotation = Quaternion.Normalize(inverse * transform.Rotation);
+        var scale = transform.LossyScale;
+        collider.SyncedVersion = transform.Version;
+        if (!collider.GeometryDirty && scale == collider.AppliedScale && NearlyEqual(offset, collider.AppliedOffset) &&
+            NearlyEqual(rotation, collider.AppliedRotation))
+        {
+            return false;
+        }
+
+        collider.ApplyScale(scale);
+        collider.GeometryDirty = false;
+        collider.AppliedOffset = offset;
+        collider.AppliedRotation = rotation;
+        var shape = collider.Shape!;
+        shape.Translation = (offset - rigidbody.CenterOfMass).ToJitter();
+        shape.Transformation = rotation.ToRotationMatrix();
+        return true;
+    }
+
+    /// <summary>Re-forms a body from its colliders: shapes placed around the centre of mass of the solid ones,
+    /// mass spread over the solids by volume, the body put back on its transform.</summary>
+    private void RebuildShapes(Rigidbody rigidbody)
+    {
+        rigidbody.ShapesDirty = false;
+        var body = rigidbody.Body!;
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        rigidbody.CenterOfMass = Vector3.Zero;
+        var weighted = Vector3.Zero;
+        var volume = 0f;
+        foreach (var collider in rigidbody.Colliders)
+        {
+            collider.GeometryDirty = true;
+            PlaceInBody(collider, rigidbody);
+            collider.Host = null;
+            if (!collider.IsTrigger)
+            {
+                collider.Shape!.CalculateMassInertia(out _, out var com, out var mass);
+                weighted += com.ToNumerics() * mass;
+                volume += mass;
+            }
+        }
+
+        var center = volume > 0 ? weighted / volume : Vector3.Zero;
+        rigidbody.CenterOfMass = center;
+        var inertia = JSymmetricMatrix.Zero;
+        foreach (var collider in rigidbody.Colliders)
+        {
+            var shape = collider.Shape!;
+            shape.Translation = (collider.AppliedOffset - center).ToJitter();
+            if (!collider.IsTrigger)
+            {
+                shape.CalculateMassInertia(out var part, out _, out _);
+                inertia += part;
+            }
+
+            AddShape(collider, body);
+            collider.MovedStep = StepCount + 1;
+        }
+
+        if (volume > 0)
+        {
+            body.SetMassInertia(inertia * (rigidbody.Mass / volume), rigidbody.Mass, setAsInverse: false);
+        }
+        else
+        {
+            body.SetMassInertia(rigidbody.Mass);
+        }
+
+        PlaceBody(rigidbody);
+    }
+
+    private static bool NearlyEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool NearlyEqual(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+}

@@ -1,0 +1,53 @@
+namespace Brickfall.Engine;
+
+/// <summary>Bringing the Jitter2 bodies in line with transforms that game code, tweens or parents moved.</summary>
+public sealed partial class PhysicsWorld
+{
+    private void PrepareStep()
+    {
+        Flush();
+        SyncColliders();
+        Flush();
+        SyncBodies();
+    }
+
+    /// <summary>Static colliders follow their transforms; a collider that moved or rescaled inside its body
+    /// has the body re-formed.</summary>
+    private void SyncColliders()
+    {
+        foreach (var collider in _colliders)
+        {
+            if (collider.Transform.Version == collider.SyncedVersion && !collider.GeometryDirty)
+            {
+                continue;
+            }
+
+            collider.MovedStep = StepCount;
+            var rigidbody = collider.AttachedRigidbody;
+            if (rigidbody == null)
+            {
+                if (collider.Host != null)
+                {
+                    PlaceStatic(collider);
+                }
+            }
+            else if (!rigidbody.ShapesDirty && PlaceInBody(collider, rigidbody))
+            {
+                rigidbody.ShapesDirty = true;
+            }
+        }
+    }
+
+    /// <summary>Kinematic bodies follow their transforms; a dynamic body whose transform was set by hand is
+    /// teleported there and keeps its velocity.</summary>
+    private void SyncBodies()
+    {
+        foreach (var rigidbody in _bodies)
+        {
+            if (rigidbody.Transform.Version != rigidbody.SyncedVersion)
+            {
+                PlaceBody(rigidbody);
+            }
+        }
+    }
+}

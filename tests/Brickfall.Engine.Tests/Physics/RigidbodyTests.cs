@@ -1,0 +1,147 @@
+using System.Numerics;
+using static Brickfall.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Brickfall.Engine.Tests.Physics;
+
+public class RigidbodyTests
+{
+    [Fact]
+    public void Falling_ball_lands_on_a_static_box_and_both_hear_the_hit_once()
+    {
+        var scene = new Scene();
+        var ground = Box(scene, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var groundLog = ground.AddComponent<ContactLog>();
+        var ball = Ball(scene, "ball", new Vector3(0, 4, 0));
+        var ballLog = ball.AddComponent<ContactLog>();
+
+        Run(scene, 3f);
+
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(ball.GetComponent<Rigidbody>()!.Velocity.Length(), 0f, 0.05f);
+        Assert.Equal(["hit"], ballLog.Kinds("ground"));
+        Assert.Equal(["hit"], groundLog.Kinds("ball"));
+        Assert.Null(ground.GetComponent<BoxCollider>()!.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void Kinematic_switch_freezes_a_falling_body_which_then_follows_its_parent_and_restarts_from_rest()
+    {
+        var scene = new Scene();
+        var holder = scene.CreateObject("holder");
+        var ball = Ball(scene, "ball", new Vector3(0, 10, 0));
+        ball.Transform.SetParent(holder.Transform);
+        var body = ball.GetComponent<Rigidbody>()!;
+        Run(scene, 0.5f);
+        Assert.True(body.Velocity.Y < -3f);
+
+        body.IsKinematic = true;
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        var frozenAt = ball.Transform.Position;
+        Run(scene, 0.5f);
+        Assert.Equal(frozenAt, ball.Transform.Position);
+
+        holder.Transform.Position = new Vector3(5, 0, 0);
+        Run(scene, 0.1f);
+        Assert.True(scene.Physics.Raycast(new Vector3(5, 20, 0), -Vector3.UnitY, out var hit, 50f));
+        Assert.Same(ball.GetComponent<SphereCollider>(), hit.Collider);
+        Assert.Equal(frozenAt.Y + 0.5f, hit.Point.Y, 2);
+
+        body.IsKinematic = false;
+        scene.Frame(Time.FixedDeltaTime);
+        Assert.InRange(body.Velocity.Y, -9.81f * Time.FixedDeltaTime * 1.01f, 0f);
+        Run(scene, 0.5f);
+        Assert.True(ball.Transform.Position.Y < frozenAt.Y - 0.5f);
+    }
+
+    public static TheoryData<string, Vector3> Pushes => new()
+    {
+        // A force F on mass 1 for one 0.02 s step changes the velocity by F × 0.02.
+        { "force", new Vector3(0, -10, 0) },
+        { "relative force", new Vector3(10, 0, 0) },
+        { "explosion", new Vector3(0, 600 * (1 - (1f / 3)) * 0.02f, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void A_push_acts_over_the_next_fixed_step_only(string push, Vector3 expectedChange)
+    {
+        var scene = new Scene();
+        var ball = Ball(scene, "ball", Vector3.Zero);
+        ball.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        Run(scene, 0.1f);
+
+        switch (push)
+        {
+            case "force":
+                body.AddForce(new Vector3(0, -500, 0));
+                break;
+            case "relative force":
+                body.AddRelativeForce(new Vector3(0, -500, 0));
+                break;
+            default:
+                body.AddExplosionForce(600, new Vector3(0, -1, 0), 3, upwardsModifier: 1);
+                break;
+        }
+
+        scene.Frame(Time.FixedDeltaTime);
+        var afterOne = body.Velocity;
+        var movedInThatStep = ball.Transform.Position;
+        scene.Frame(Time.FixedDeltaTime);
+
+        Assert.Equal(expectedChange.X, afterOne.X, 3);
+        Assert.Equal(expectedChange.Y, afterOne.Y, 3);
+        Assert.Equal(expectedChange.Z, afterOne.Z, 3);
+        Assert.Equal(expectedChange * Time.FixedDeltaTime, movedInThatStep, new Vector3Comparer(1e-3f));
+        Assert.Equal(afterOne, body.Velocity, new Vector3Comparer(1e-4f));
+    }
+
+    [Fact]
+    public void Torque_spins_a_body_and_kinematic_bodies_ignore_pushes()
+    {
+        var scene = new Scene();
+        var ball = Ball(scene, "ball", Vector3.Zero);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        body.AddTorque(new Vector3(0, 0, 1));
+        scene.Frame(Time.FixedDeltaTime);
+        // A unit ball of mass 1 has inertia 2/5 × m × r² = 0.1.
+        Assert.Equal(1 * Time.FixedDeltaTime / 0.1f, body.AngularVelocity.Z, 2);
+
+        body.IsKinematic = true;
+        body.AddForce(new Vector3(0, 1000, 0));
+        body.Velocity = new Vector3(0, 5, 0);
+        Run(scene, 0.1f);
+        Assert.Equal(Vector3.Zero, ball.Transform.Position, new Vector3Comparer(1e-5f));
+    }
+
+    [Theory]
+    [InlineData(1f / 60, 1f, 3, 2)]
+    [InlineData(0.5f, 1f, 1, 5)]
+    [InlineData(1f / 60, 0f, 10, 0)]
+    [InlineData(1f / 60, 2f, 3, 5)]
+    public void Fixed_steps_follow_scaled_time_with_a_cap(float frame, float timeScale, int frames, int expectedSteps)
+    {
+        var scene = new Scene();
+        Ball(scene, "ball", Vector3.Zero);
+        scene.Time.TimeScale = timeScale;
+        for (var i = 0; i < frames; i++)
+        {
+            scene.Frame(frame);
+        }
+
+        Assert.Equal(expectedSteps, scene.Physics.StepCount);
+    }
+
+    [Fact]
+    public void Bad_values_are_refused_with_a_clear_message()
+    {
+        var scene = new Scene();
+        var ball = Ball(scene, "ball", Vector3.Zero);
+        var body = ball.GetComponent<Rigidbody>()!;
+        Assert.Contains("mass", Assert.Throws<ArgumentOutOfRangeException>(() => body.Mass = 0).Message);
+        Assert.Contains("radius", Assert.Throws<ArgumentOutOfRangeException>(() => ball.GetComponent<SphereCollider>()!.Radius = -1).Message);
+        Assert.Contains("'ball'", Assert.Throws<ArgumentException>(() => body.AddForce(new Vector3(float.NaN, 0, 0))).Message);
+    }
+}
