@@ -73,10 +73,9 @@ public static class DesktopApp
         var seed = options.Seed ?? ClockSeed();
         Log.Info($"brickfall: seed {seed}, data in {options.DataDirectory}, {(options.Headless ? "headless" : $"window {options.Width}x{options.Height}")}");
 
-        var scene = new Scene(seed);
-        scene.Build(s => TestScene.Build(s, options));
+        var scene = new Scene(seed) { Store = new JsonFileKeyValueStore(options.DataDirectory) };
         var script = commands == null ? null : new ScriptRunner(commands, new SceneScriptControls(scene));
-        var session = new RunSession(options, scene, script);
+        var session = new RunSession(options, scene, s => TestScene.Build(s, options), script);
         if (options.Headless)
         {
             if (options.ScreenshotPath != null)

@@ -9,6 +9,7 @@ public static class HeadlessHost
 
     public static void Run(RunSession session)
     {
+        session.Start();
         while (!session.ShouldStop)
         {
             session.Step(FrameTime);

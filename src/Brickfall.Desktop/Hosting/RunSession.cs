@@ -3,10 +3,10 @@ using Brickfall.Engine;
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// One run shared by the headless and the window host: the scene, the script, and the rules that end the
-/// run (frame limit, a quit from the game or the script).
+/// One run shared by the headless and the window host: the scene, its content, the script, and the rules
+/// that end the run (frame limit, a quit from the game or the script).
 /// </summary>
-public sealed class RunSession(LaunchOptions options, Scene scene, ScriptRunner? script)
+public sealed class RunSession(LaunchOptions options, Scene scene, Func<Scene, SceneObject> populate, ScriptRunner? script)
 {
     public LaunchOptions Options { get; } = options;
 
@@ -18,6 +18,10 @@ public sealed class RunSession(LaunchOptions options, Scene scene, ScriptRunner?
 
     public bool ShouldStop =>
         Scene.QuitRequested || Script?.QuitRequested == true || (Options.Frames is { } limit && FramesRun >= limit);
+
+    /// <summary>Builds the content; hosts call it once their device services (audio, feedback) are in place,
+    /// so content that loads clips or textures reaches the real devices.</summary>
+    public void Start() => Scene.Build(populate);
 
     /// <summary>Runs the script's due commands, then advances the scene by one frame.</summary>
     public void Step(float unscaledDeltaTime)

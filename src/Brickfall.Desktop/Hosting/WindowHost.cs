@@ -21,7 +21,10 @@ public static class WindowHost
         Raylib.InitWindow(options.Width, options.Height, "Brickfall");
         Raylib.SetExitKey(KeyboardKey.Null);
         var shake = new CameraShake();
+        using var audio = new RaylibAudioBackend();
         session.Scene.Device = shake;
+        session.Scene.Audio = audio;
+        session.Start();
         var renderer = new SceneRenderer();
         var gui = new LabelCanvas();
         var pacing = new FramePacing();
@@ -57,6 +60,7 @@ public static class WindowHost
             var frameTime = (float)Math.Min(now - previous, MaxFrameTime);
             previous = now;
 
+            KeepScreenSize(session.Scene);
             session.Step(frameTime);
             shake.Advance(frameTime);
             var last = session.ShouldStop;
@@ -70,6 +74,9 @@ public static class WindowHost
 
         session.End();
     }
+
+    private static void KeepScreenSize(Scene scene) =>
+        scene.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private static void DrawFrame(RunSession session, SceneRenderer renderer, LabelCanvas gui, CameraShake shake, string? exitScreenshot)
     {

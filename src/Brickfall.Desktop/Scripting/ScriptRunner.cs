@@ -106,7 +106,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
     {
         if (!found)
         {
-            Log.Error($"script line {command.Line}: no active control named '{controlName}'");
+            Log.Error($"script line {command.Line}: no active control named '{controlName}' takes presses");
         }
     }
 }

@@ -5,14 +5,16 @@ namespace Brickfall.Desktop;
 
 /// <summary>
 /// The scene the desktop runs until the game's content is wired in: a track of 2000 bricks in five
-/// colours, a lit sphere, a glossy blob rewritten every frame, 30 spark emitters, a camera and a title
-/// label. It also carries the renderer's performance goal.
+/// colours, a lit sphere, a glossy blob rewritten every frame, 30 spark emitters, a camera, a title label
+/// and a button (<see cref="ColourButtonName"/>) that recolours the sphere, for scripts to press. It also
+/// carries the renderer's performance goal.
 /// </summary>
 public static class TestScene
 {
     public const int BrickColumns = 20;
     public const int BrickRows = 100;
     public const int EmitterCount = 30;
+    public const string ColourButtonName = "ColourButton";
 
     public static SceneObject Build(Scene scene, LaunchOptions options)
     {
@@ -25,14 +27,16 @@ public static class TestScene
         cam.ClearColor = Color.FromBytes(40, 44, 70);
 
         AddBricks(scene, root.Transform);
-        AddBall(scene, root.Transform);
+        var ball = AddBall(scene, root.Transform);
         AddBlob(scene, root.Transform);
         AddSparks(scene, root.Transform);
 
         root.AddComponent<TestSceneLabel>();
+        AddColourButton(scene, root.Transform, ball);
         if (options.ShowFps)
         {
-            root.AddComponent<FpsLabel>();
+            root.AddComponent<Game.FPS>();
+            root.AddComponent<Game.FPSTools>();
         }
 
         return root;
@@ -58,13 +62,40 @@ public static class TestScene
         }
     }
 
-    private static void AddBall(Scene scene, Transform parent)
+    private static Material AddBall(Scene scene, Transform parent)
     {
         var ball = scene.CreateObject("Ball", parent);
         ball.Transform.Position = new Vector3(-3.5f, -2f, -1.5f);
         ball.Transform.LocalScale = new Vector3(2.4f);
         ball.AddComponent<MeshFilter>().Mesh = PrimitiveMesh.Sphere(32, 20);
-        ball.AddComponent<MeshRenderer>().Material = new Material("Ball", Color.FromHex("#EEEEEE"));
+        var material = new Material("Ball", Color.FromHex("#EEEEEE"));
+        ball.AddComponent<MeshRenderer>().Material = material;
+        return material;
+    }
+
+    private static void AddColourButton(Scene scene, Transform parent, Material ball)
+    {
+        var canvas = scene.CreateObject("TestCanvas", parent);
+        canvas.AddComponent<Canvas>();
+        var button = scene.CreateObject(ColourButtonName, canvas.Transform);
+        var rect = button.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0, 260);
+        rect.SizeDelta = new Vector2(520, 150);
+        button.AddComponent<Image>().Color = Color.FromHex("#3C8DDE");
+        Color[] colours = [Color.FromHex("#EEEEEE"), Color.FromHex("#7CFC9A"), Color.FromHex("#FFB347"), Color.FromHex("#8FB8FF")];
+        var next = 1;
+        button.AddComponent<Button>().OnClick.Subscribe(() =>
+        {
+            ball.MainColor = colours[next];
+            next = (next + 1) % colours.Length;
+        });
+
+        var label = scene.CreateObject("Label", button.Transform);
+        label.AddComponent<RectTransform>().Stretch();
+        var text = label.AddComponent<Text>();
+        text.Value = "换颜色 Recolour";
+        text.FontSize = 56;
     }
 
     private static void AddBlob(Scene scene, Transform parent)
