@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace Brickfall.Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private const float Frame = 1f / 60;
+
+    private readonly Scene _scene = new();
+
+    private void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _scene.Frame(Frame);
+        }
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    private sealed class Listener : Component
+    {
+        public List<string> Heard { get; } = [];
+
+        public void PlaySound(string name) => Heard.Add(name);
+
+        private void Swing() => Heard.Add("swing");
+    }
+
+    private sealed class OtherListener : Component
+    {
+        public int Swings { get; private set; }
+
+        internal void Swing() => Swings++;
+    }
+
+    [Fact]
+    public void A_clip_poses_children_by_path_at_the_right_time_and_holds_its_end()
+    {
+        var player = _scene.CreateObject("Player");
+        var arm = _scene.CreateObject("arm", _scene.CreateObject("body", player.Transform).Transform).Transform;
+        var clip = new AnimationClip("raise", 1f)
+            .AddCurve("body/arm", AnimatedProperty.LocalPosition, CurveInterpolation.Linear,
+                new Keyframe(0, Vector3.Zero), new Keyframe(1, new Vector3(0, 2, 0)))
+            .AddCurve("body/arm", AnimatedProperty.LocalScale, CurveInterpolation.Smooth,
+                new Keyframe(0, Vector3.One), new Keyframe(1, new Vector3(2)))
+            .AddCurve("", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Linear,
+                new Keyframe(0.5f, Vector3.Zero), new Keyframe(1, new Vector3(0, 90, 0)))
+            .AddCurve("body/missing", AnimatedProperty.LocalPosition, CurveInterpolation.Linear, new Keyframe(0, Vector3.One));
+        player.AddComponent<Animator>().AddState("raise", clip);
+
+        Run(15);
+        Near(new Vector3(0, 0.5f, 0), arm.LocalPosition);
+        Near(new Vector3(1.15625f), arm.LocalScale);
+        Near(Vector3.Zero, player.Transform.LocalEulerAngles);
+        Run(30);
+        Near(new Vector3(0, 1.5f, 0), arm.LocalPosition);
+        Near(new Vector3(0, 45, 0), player.Transform.LocalEulerAngles);
+        Run(60);
+        Near(new Vector3(0, 2, 0), arm.LocalPosition);
+        Near(new Vector3(2), arm.LocalScale);
+    }
+
+    [Fact]
+    public void Events_call_every_component_with_the_method_once_per_pass()
+    {
+        var obj = _scene.CreateObject("blade");
+        var listener = obj.AddComponent<Listener>();
+        var other = obj.AddComponent<OtherListener>();
+        var spin = new AnimationClip("spin", 0.5f, loop: true)
+            .AddEvent(0.25f, "PlaySound", "blade_whoosh")
+            .AddEvent(0f, "Swing");
+        var animator = obj.AddComponent<Animator>().AddState("spin", spin);
+
+        Run(59);
+        Assert.Equal(["swing", "blade_whoosh", "swing", "blade_whoosh"], listener.Heard);
+        Assert.Equal(2, other.Swings);
+
+        listener.Heard.Clear();
+        animator.AddState("once", new AnimationClip("once", 0.5f).AddEvent(0.5f, "Swing"));
+        animator.Play("once");
+        Run(120);
+        Assert.Equal(["swing"], listener.Heard);
+    }
+
+    [Fact]
+    public void An_event_with_no_receiver_is_logged_once()
+    {
+        var obj = _scene.CreateObject("lonely");
+        obj.AddComponent<Animator>().AddState("loop", new AnimationClip("loop", 0.1f, loop: true).AddEvent(0.05f, "Nobody"));
+        var errors = new List<string>();
+        void OnWritten(LogLevel level, string message)
+        {
+            if (message.Contains("'lonely'", StringComparison.Ordinal))
+            {
+                errors.Add(message);
+            }
+        }
+
+        Log.Written += OnWritten;
+        try
+        {
+            Run(60);
+        }
+        finally
+        {
+            Log.Written -= OnWritten;
+        }
+
+        Assert.Contains("Nobody", Assert.Single(errors));
+    }
+
+    [Fact]
+    public void Bools_and_triggers_drive_transitions_and_a_used_trigger_is_consumed()
+    {
+        var clip = new AnimationClip("pose", 0.5f, loop: true);
+        var animator = _scene.CreateObject("Player").AddComponent<Animator>()
+            .AddState("Idle", clip).AddState("Fall", clip).AddState("Ground", new AnimationClip("land", 0.25f))
+            .AddBool("isFall").AddTrigger("isGround")
+            .AddTransition("Idle", "Fall", AnimatorCondition.Bool("isFall", true))
+            .AddTransition("Fall", "Idle", AnimatorCondition.Bool("isFall", false))
+            .AddAnyStateTransition("Ground", AnimatorCondition.Trigger("isGround"))
+            .AddTransition("Ground", "Idle", exitTime: 1f);
+
+        Run(1);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        animator.SetBool("isFall", true);
+        Run(1);
+        Assert.Equal("Fall", animator.CurrentStateName);
+        Assert.True(animator.GetBool("isFall"));
+
+        animator.SetTrigger("isGround");
+        Run(1);
+        Assert.Equal("Ground", animator.CurrentStateName);
+        animator.SetBool("isFall", false);
+        Run(14);
+        Assert.Equal("Ground", animator.CurrentStateName);
+        Run(1);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Run(30);
+        Assert.Equal("Idle", animator.CurrentStateName);
+
+        animator.SetTrigger("isGround");
+        animator.ResetTrigger("isGround");
+        Run(1);
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void Play_restarts_a_state_by_name_and_a_disabled_animator_holds_its_pose()
+    {
+        var cannon = _scene.CreateObject("Cannon");
+        var move = new AnimationClip("Canonpa", 1f).AddCurve("", AnimatedProperty.LocalPosition, CurveInterpolation.Linear,
+            new Keyframe(0, Vector3.Zero), new Keyframe(1, new Vector3(0, 0, 6)));
+        var animator = cannon.AddComponent<Animator>()
+            .AddState("PosuiHold", new AnimationClip("hold", 1f))
+            .AddState("Canonpa", move);
+
+        animator.Play("Canonpa");
+        Run(30);
+        animator.Play("Canonpa");
+        Run(6);
+        Near(new Vector3(0, 0, 0.6f), cannon.Transform.LocalPosition);
+
+        animator.Enabled = false;
+        Run(30);
+        Near(new Vector3(0, 0, 0.6f), cannon.Transform.LocalPosition);
+        animator.Enabled = true;
+        Run(6);
+        Near(new Vector3(0, 0, 1.2f), cannon.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Unknown_state_and_parameter_names_are_errors_that_name_them()
+    {
+        var animator = _scene.CreateObject("Player").AddComponent<Animator>()
+            .AddState("Idle", new AnimationClip("idle", 1f)).AddBool("isFall").AddTrigger("isGround");
+
+        Assert.Contains("'Jump'", Assert.Throws<KeyNotFoundException>(() => animator.Play("Jump")).Message);
+        Assert.Contains("'isFal'", Assert.Throws<KeyNotFoundException>(() => animator.SetBool("isFal", true)).Message);
+        Assert.Contains("'isGrund'", Assert.Throws<KeyNotFoundException>(() => animator.SetTrigger("isGrund")).Message);
+        Assert.Contains("'isGround'", Assert.Throws<ArgumentException>(() => animator.SetBool("isGround", true)).Message);
+        Assert.Contains("'Nowhere'", Assert.Throws<KeyNotFoundException>(() => animator.AddTransition("Idle", "Nowhere", AnimatorCondition.Bool("isFall", true))).Message);
+    }
+}
