@@ -48,9 +48,6 @@ public sealed class UiFont : IDisposable
     /// <summary>The font shipped beside the program.</summary>
     public static UiFont LoadShipped() => new(Path.Combine(AppContext.BaseDirectory, RelativePath));
 
-    /// <summary>Codepoints in the atlases, for the log and for checks.</summary>
-    public int GlyphCount => _codepoints.Count;
-
     /// <summary>Adds the codepoints of <paramref name="text"/> that the atlases lack. Cheap when there is
     /// nothing new: one set lookup per non-ASCII character, no allocation.</summary>
     public void Require(string text)
@@ -68,19 +65,6 @@ public sealed class UiFont : IDisposable
         {
             Rebuild();
         }
-    }
-
-    /// <summary>Width in pixels of the widest line of <paramref name="text"/> at <paramref name="pixelSize"/>.</summary>
-    public float Measure(string text, float pixelSize)
-    {
-        var atlas = AtlasFor(pixelSize, out var scale);
-        var widest = 0f;
-        foreach (var line in text.AsSpan().EnumerateLines())
-        {
-            widest = MathF.Max(widest, LineWidth(atlas, line, scale));
-        }
-
-        return widest;
     }
 
     /// <summary>Draws <paramref name="text"/> aligned inside <paramref name="box"/> (window pixels).</summary>
@@ -199,5 +183,6 @@ public sealed class UiFont : IDisposable
         _codepointArray = [.. _codepoints];
         Array.Sort(_codepointArray);
         _generation++;
+        Log.Info($"interface font: {_codepointArray.Length} glyphs");
     }
 }

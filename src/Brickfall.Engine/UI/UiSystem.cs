@@ -86,16 +86,6 @@ public sealed partial class UiSystem
         return _drawList;
     }
 
-    /// <summary>The live canvases in drawing order.</summary>
-    public IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            SortCanvases();
-            return _canvases;
-        }
-    }
-
     internal int NextCanvasSerial() => ++_canvasSerial;
 
     internal void AddCanvas(Canvas canvas) => _canvases.Add(canvas);
