@@ -27,7 +27,7 @@ public static class StandInTemplates
     }
 
     /// <summary>The tail of stand-in stage <paramref name="number"/>, relative to the stage's origin.</summary>
-    public static Vector3 TailOffset(int number) => new(1, -(8 + (number % 3 * 2)), 0);
+    public static Vector3 TailOffset(int number) => new(number % 2 == 0 ? 2 : -2, -(8 + (number % 3 * 2)), 0);
 
     private static void RegisterIfMissing(Scene scene, string path, Func<Scene, SceneObject> builder)
     {
