@@ -8,10 +8,26 @@ namespace Brickfall.Desktop;
 /// paced to the scene's target frame rate, drawn by <see cref="SceneRenderer"/>. Closing the window ends
 /// the run cleanly; Escape never closes it by itself.
 /// </summary>
-public static class WindowHost
+public sealed class WindowHost : IDisposable
 {
     private const float MaxFrameTime = 0.1f;
     private const int WarmUpFrames = 10;
+
+    private readonly RunSession _session;
+    private readonly CameraShake _shake = new();
+    private readonly FramePacing _pacing = new();
+    private readonly RaylibAudioBackend _audio;
+    private readonly SceneRenderer _renderer;
+    private readonly LabelCanvas _gui = new();
+
+    private WindowHost(RunSession session)
+    {
+        _session = session;
+        _audio = new RaylibAudioBackend();
+        _renderer = new SceneRenderer();
+        session.Scene.Device = _shake;
+        session.Scene.Audio = _audio;
+    }
 
     public static void Run(RunSession session)
     {
@@ -20,39 +36,39 @@ public static class WindowHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Brickfall");
         Raylib.SetExitKey(KeyboardKey.Null);
-        var shake = new CameraShake();
-        using var audio = new RaylibAudioBackend();
-        session.Scene.Device = shake;
-        session.Scene.Audio = audio;
-        session.Start();
-        var renderer = new SceneRenderer();
-        var gui = new LabelCanvas();
-        var pacing = new FramePacing();
         try
         {
-            Loop(session, renderer, gui, shake, pacing);
+            using var host = new WindowHost(session);
+            host.Loop();
         }
         finally
         {
-            if (options.ShowFps)
-            {
-                Log.Info(pacing.Summary());
-            }
-
-            renderer.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private static void Loop(RunSession session, SceneRenderer renderer, LabelCanvas gui, CameraShake shake, FramePacing pacing)
+    public void Dispose()
     {
+        if (_session.Options.ShowFps)
+        {
+            Log.Info(_pacing.Summary());
+        }
+
+        _renderer.Dispose();
+        _audio.Dispose();
+    }
+
+    private void Loop()
+    {
+        KeepScreenSize();
+        _session.Start();
         var previous = Raylib.GetTime();
         while (true)
         {
             if (Raylib.WindowShouldClose())
             {
                 Log.Info("window closed");
-                DrawFrame(session, renderer, gui, shake, session.Options.ScreenshotPath);
+                DrawFrame(_session.Options.ScreenshotPath);
                 break;
             }
 
@@ -60,29 +76,29 @@ public static class WindowHost
             var frameTime = (float)Math.Min(now - previous, MaxFrameTime);
             previous = now;
 
-            KeepScreenSize(session.Scene);
-            session.Step(frameTime);
-            shake.Advance(frameTime);
-            var last = session.ShouldStop;
-            DrawFrame(session, renderer, gui, shake, last ? session.Options.ScreenshotPath : null);
-            pacing.EndFrame(now, session.Scene.Time.TargetFrameRate, session.FramesRun > WarmUpFrames);
+            KeepScreenSize();
+            _session.Step(frameTime);
+            _shake.Advance(frameTime);
+            var last = _session.ShouldStop;
+            DrawFrame(last ? _session.Options.ScreenshotPath : null);
+            _pacing.EndFrame(now, _session.Scene.Time.TargetFrameRate, _session.FramesRun > WarmUpFrames);
             if (last)
             {
                 break;
             }
         }
 
-        session.End();
+        _session.End();
     }
 
-    private static void KeepScreenSize(Scene scene) =>
-        scene.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    private void KeepScreenSize() => _session.Scene.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private static void DrawFrame(RunSession session, SceneRenderer renderer, LabelCanvas gui, CameraShake shake, string? exitScreenshot)
+    private void DrawFrame(string? exitScreenshot)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(session.Scene, shake.Offset, gui);
-        var script = session.Script;
+        _renderer.Draw(_session.Scene, _shake.Offset);
+        _session.Scene.DrawGui(_gui);
+        var script = _session.Script;
         if (script != null)
         {
             foreach (var path in script.PendingScreenshots)

@@ -7,7 +7,7 @@ namespace Brickfall.Desktop;
 
 /// <summary>
 /// Draws a scene from its active camera: every live mesh renderer, batched by (mesh, material) into one
-/// instanced call each, opaque before translucent, then particles, then the scene's immediate-mode labels.
+/// instanced call each, opaque before translucent, then particles.
 /// Reads the engine's rendering model only. GPU resources are cached per mesh and texture and released on
 /// <see cref="Dispose"/>; steady frames allocate nothing.
 /// </summary>
@@ -40,9 +40,10 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the 3D scene and its labels; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Clears to the active camera's colour and draws the 3D scene; call between BeginDrawing and
+    /// EndDrawing, before the user interface.</summary>
     /// <param name="cameraOffset">World-space displacement of the camera this frame (shake).</param>
-    public void Draw(Scene scene, Vector3 cameraOffset, IGuiCanvas gui)
+    public void Draw(Scene scene, Vector3 cameraOffset)
     {
         var camera = scene.Renderers.ActiveCamera;
         if (camera == null)
@@ -54,8 +55,6 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(RaylibConversions.ToRaylib(camera.ClearColor));
             Draw3D(scene, camera, cameraOffset);
         }
-
-        scene.DrawGui(gui);
     }
 
     public void Dispose()
