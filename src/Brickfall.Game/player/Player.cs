@@ -5,7 +5,7 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>The jelly character that the user steers down the track.</summary>
-public sealed class Player : Component
+public sealed partial class Player : Component
 {
     /// <summary>Template: full health.</summary>
     public int hpMax = 2;
@@ -136,6 +136,12 @@ public sealed class Player : Component
 
     protected override void OnEnable()
     {
+        rig = GetComponent<Rigidbody>();
+        if (rig != null)
+        {
+            rig.IsKinematic = true;
+        }
+
         hp = hpMax;
         isHold = false;
     }

@@ -37,4 +37,21 @@ public sealed class Jelly : Component
         var skin = LevelManager.Instance.GetPifuIndex().ToString(CultureInfo.InvariantCulture);
         meshRenderer.Material = Scene.Assets.Load<Material>("jellymanMat/guodong_" + skin);
     }
+
+    /// <summary>Taken by <paramref name="player"/>: after a short pause the jelly flies into the
+    /// character's centre, shrinks away and is hidden two seconds after the touch.</summary>
+    public void Glod(Player player)
+    {
+        if (collider != null)
+        {
+            collider.Enabled = false;
+        }
+
+        var sequence = Scene.Tweens.Sequence();
+        sequence.AppendInterval(0.1f);
+        sequence.AppendCallback(() => Transform.SetParent(player.Transform, worldPositionStays: true));
+        sequence.Append(Transform.DoLocalMove(System.Numerics.Vector3.Zero, 0.3f).SetEase(Ease.InOutBack));
+        sequence.Append(Transform.DoScale(0f, 0.45f).SetEase(Ease.InOutBack));
+        sequence.InsertCallback(2f, () => SceneObject.SetActive(false));
+    }
 }

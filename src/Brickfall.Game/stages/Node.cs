@@ -13,6 +13,12 @@ public class Node : Component
     /// <summary>Template: the end of the stage; the next stage begins here.</summary>
     public Transform? tailTrans;
 
+    /// <summary>Template: where a character of type <see cref="PlayerType.Player"/> is put on revive.</summary>
+    public Transform? revivePlayer;
+
+    /// <summary>Template: where a character of any other type is put on revive.</summary>
+    public Transform? reviveEnemy;
+
     /// <summary>Template: the root of the brick wall; each child is one wall section.</summary>
     public Transform? wallPlayer;
 
