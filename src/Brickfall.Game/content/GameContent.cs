@@ -21,6 +21,7 @@ public static class GameContent
     {
         ContentMaterials.Register(scene.Assets);
         scene.Assets.RegisterTemplate("Prefab/zhuankuai_zd/zd_0", BrickMask);
+        StageTemplates.Register(scene);
         foreach (var (name, clip) in SoundSynth.All)
         {
             scene.Assets.Register("sound/" + name, clip);

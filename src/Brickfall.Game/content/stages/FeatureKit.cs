@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>The special pieces of the TNT, cannon and finishing stages.</summary>
+internal static class FeatureKit
+{
+    /// <summary>A charge set into the wall on the fall line; the gripping character's wall collider sets it
+    /// off. Every part keeps scale 1 so the rebuild after a blast restores it exactly.</summary>
+    public static void Tnt(StageBuilder b, NodeTnt node, float y)
+    {
+        b.Opening(WallOpening.Around(0, y, 1.05f, 0.55f));
+        var charge = b.Child("tnt", new Vector3(0, y, StageLayout.BrickZ));
+        charge.Tag = "TNT";
+        StageRig.KinematicBody(charge);
+        StageRig.Box(charge, Vector3.Zero, new Vector3(1.9f, 1.0f, StageLayout.BrickDepth), trigger: false);
+        var stick = b.Assets.Cached("tnt stick", () => new PropMeshWriter()
+            .Cylinder(Vector3.Zero, 0.3f, 0.95f, 12)
+            .Build("tnt stick"));
+        for (var i = 0; i < 3; i++)
+        {
+            b.Part("stick", charge.Transform, new Vector3((i - 1) * 0.62f, 0, 0.1f), stick, b.Assets.Hazard);
+        }
+
+        b.Part("band", charge.Transform, new Vector3(0, 0, 0.15f), b.Assets.Box(new Vector3(1.95f, 0.22f, 0.62f)), b.Assets.Warning);
+        b.Part("fuse", charge.Transform, new Vector3(0, 0.6f, 0.1f), b.Assets.Box(new Vector3(0.06f, 0.3f, 0.06f)), b.Assets.Dark);
+        node.tnt = charge;
+        var blast = b.Child("Particle", new Vector3(0, y, 0));
+        node.Particle = StageEffects.Burst(blast, Color.FromHex("#FF8A1F"), 80, 7f, 0.45f, playOnEnable: true);
+        blast.SetActive(false);
+    }
+
+    /// <summary>A cannon standing on the fall line with its mouth up, and below it the breakable pane that
+    /// the fired character smashes through.</summary>
+    public static void Cannon(StageBuilder b, NodeCannon node, float y, float paneY)
+    {
+        b.Opening(WallOpening.Around(0, y, 1.1f, 1.6f));
+        var cannon = b.Child("Cannon", new Vector3(0, y, 0));
+        var barrel = b.Assets.Cached("barrel", () => new PropMeshWriter()
+            .Cylinder(Vector3.Zero, 0.8f, 2.6f, 20)
+            .Cylinder(new Vector3(0, 1.25f, 0), 0.95f, 0.3f, 20)
+            .Build("barrel"));
+        var body = b.Part("barrel", cannon.Transform, Vector3.Zero, barrel, b.Assets.Dark);
+        b.Part("ring", body.Transform, new Vector3(0, -0.5f, 0), b.Assets.Cached("ring", () => new PropMeshWriter()
+            .Cylinder(Vector3.Zero, 0.85f, 0.3f, 20).Build("ring")), b.Assets.Hazard);
+        b.Part("mount", cannon.Transform, new Vector3(0, -0.3f, -0.5f), b.Assets.Box(new Vector3(1.4f, 1.4f, 0.4f)), b.Assets.Stone);
+        var mouth = b.Child("pao", new Vector3(0, 1.4f, 0), cannon.Transform);
+        mouth.Tag = "pao";
+        StageRig.Sphere(mouth, Vector3.Zero, 0.9f, trigger: true);
+        var idle = new MotionClip("PosuiHold", 2f)
+            .Scale("barrel", (0f, Vector3.One), (1f, new Vector3(1.04f, 0.97f, 1.04f)), (2f, Vector3.One));
+        var fire = new MotionClip("Canonpa", 1.6f, loop: false)
+            .Scale("barrel", (0f, Vector3.One), (0.9f, new Vector3(1.18f, 0.8f, 1.18f)), (1.0f, new Vector3(0.85f, 1.25f, 0.85f)), (1.3f, Vector3.One), (1.6f, Vector3.One));
+        node.Cannon = cannon.Transform;
+        node.MoveCannonTime = 0.5f;
+        StageMotion.Animate(cannon, idle, fire).ReturnAfter("Canonpa", "PosuiHold");
+        node.CannonSabit = Pane(b, paneY);
+    }
+
+    private static Animator Pane(StageBuilder b, float y)
+    {
+        var pane = b.Child("posui", new Vector3(0, y, 0));
+        pane.Tag = "posui";
+        StageRig.Box(pane, Vector3.Zero, new Vector3(3.0f, 0.5f, 2.0f), trigger: true);
+        var shard = b.Assets.Box(new Vector3(0.98f, 0.3f, 0.98f));
+        var whole = new MotionClip("Hold", 1f);
+        var shatter = new MotionClip("PoSui", 3f, loop: false);
+        for (var i = 0; i < 6; i++)
+        {
+            var name = "shard" + i.ToString(CultureInfo.InvariantCulture);
+            var home = new Vector3(((i % 3) - 1) * 1.0f, 0, i < 3 ? -0.5f : 0.5f);
+            b.Part(name, pane.Transform, home, shard, b.Assets.Glass);
+            var flung = home * 3.5f + new Vector3(0, -2.5f, 0);
+            whole.Move(name, (0f, home)).Scale(name, (0f, Vector3.One));
+            shatter.Move(name, (0f, home), (0.6f, flung), (2.4f, flung), (2.41f, home), (3f, home))
+                .Scale(name, (0f, Vector3.One), (0.6f, Vector3.Zero), (2.4f, Vector3.Zero), (3f, Vector3.One));
+        }
+
+        return StageMotion.Animate(pane, whole, shatter).ReturnAfter("PoSui", "Hold").Animator;
+    }
+}
