@@ -51,7 +51,8 @@ public sealed class BrickTests
             foreach (var node in game.Levels.GetNodeList())
             {
                 Assert.All(node.qiangRendererList, r => Assert.Same(game.Game.QMatList[style], r.Material));
-                Assert.All(node.brickRendererList!, r => Assert.Same(game.Game.ZMatList[style], r.Material));
+                // The finishing stage has no brick wall, so it gathers no brick renderers.
+                Assert.All(node.brickRendererList ?? [], r => Assert.Same(game.Game.ZMatList[style], r.Material));
             }
 
             game.Levels.Settlement(false, true);
