@@ -79,6 +79,7 @@ public sealed partial class PublishingSdk
         var sdk = new PublishingSdk(scene, options);
         var driver = scene.CreateObject("PublishingSdk").AddComponent<SdkDriver>();
         driver.Sdk = sdk;
+        SdkPanels.Create(scene, sdk);
         Current = sdk;
         Log.Info($"publishing SDK: channel \"{sdk.Channel}\", data in {sdk.DataDirectory}");
         return sdk;

@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Text;
+using Brickfall.Engine;
+
+namespace Brickfall.Sdk;
+
+public sealed partial class SdkPanels
+{
+    private const int PageFontSize = 38;
+    private const int PageLineChars = 46;
+
+    private SceneObject _page = null!;
+    private Text _pageTitle = null!;
+    private Text _pageBody = null!;
+    private RectTransform _pageContent = null!;
+    private ScrollRect _pageScroll = null!;
+    private SdkPage _pageShown = SdkPage.None;
+    private FeedItem? _pageHighlight;
+
+    private void BuildPage()
+    {
+        var page = UiKit.Fill(Transform, "SdkPage");
+        UiKit.Panel(page, UiKit.Paper);
+        _page = page.SceneObject;
+
+        var header = UiKit.Fill(page.Transform, "Header");
+        header.AnchorMin = new Vector2(0, 1);
+        header.Pivot = new Vector2(0.5f, 1);
+        header.SizeDelta = new Vector2(0, 180);
+        UiKit.Panel(header, UiKit.Accent);
+        _pageTitle = UiKit.Label(header.Transform, "Title", string.Empty, Vector2.Zero, new Vector2(900, 120), 56, Color.White);
+
+        var view = UiKit.Fill(page.Transform, "Scroll View", 60);
+        view.SizeDelta = new Vector2(-120, -520);
+        view.AnchoredPosition = new Vector2(0, 40);
+        UiKit.Panel(view, new Color(1, 1, 1, 0));
+        _pageScroll = view.SceneObject.AddComponent<ScrollRect>();
+        _pageContent = UiKit.Fill(view.Transform, "Content");
+        _pageContent.AnchorMin = new Vector2(0, 1);
+        _pageContent.Pivot = new Vector2(0.5f, 1);
+        _pageScroll.Content = _pageContent;
+        _pageScroll.MovementType = ScrollMovement.Clamped;
+        _pageBody = _pageContent.SceneObject.AddComponent<Text>();
+        _pageBody.FontSize = PageFontSize;
+        _pageBody.Color = UiKit.Ink;
+        _pageBody.Alignment = TextAnchor.UpperLeft;
+
+        UiKit.Button(page.Transform, "SdkPageBack", "Back", new Vector2(0, -830), new Vector2(520, 130), UiKit.Accent, () => _sdk.ClosePage());
+    }
+
+    private void SyncPage()
+    {
+        var page = _sdk.OpenPage;
+        _page.SetActive(page != SdkPage.None);
+        if (page == _pageShown && _sdk.HighlightedItem == _pageHighlight)
+        {
+            return;
+        }
+
+        _pageShown = page;
+        _pageHighlight = _sdk.HighlightedItem;
+        var (title, body) = page switch
+        {
+            SdkPage.PrivacyPolicy => (SdkTexts.PrivacyTitle, SdkTexts.PrivacyPolicy),
+            SdkPage.UserAgreement => (SdkTexts.AgreementTitle, SdkTexts.UserAgreement),
+            SdkPage.MoreGames => (SdkTexts.MoreGamesTitle, MoreGamesText()),
+            _ => (string.Empty, string.Empty),
+        };
+        _pageTitle.Value = title;
+        _pageBody.Value = UiKit.Wrap(body, PageLineChars);
+        var lines = _pageBody.Value.Count(c => c == '\n') + 1;
+        _pageContent.SizeDelta = new Vector2(0, lines * PageFontSize * 1.3f);
+        _pageContent.AnchoredPosition = Vector2.Zero;
+    }
+
+    private string MoreGamesText()
+    {
+        var items = _sdk.Feed.AllItems().ToList();
+        if (items.Count == 0)
+        {
+            return "No other games to show right now.\n\nGames appear here when a feed.json file of promoted games is placed in the data directory.";
+        }
+
+        var text = new StringBuilder();
+        if (_sdk.HighlightedItem is { } picked)
+        {
+            text.Append("You picked: ").Append(Title(picked)).Append("\n\n");
+        }
+
+        foreach (var item in items)
+        {
+            text.Append("• ").Append(Title(item)).Append('\n');
+            if (item.description.Length > 0)
+            {
+                text.Append("  ").Append(item.description).Append('\n');
+            }
+
+            text.Append('\n');
+        }
+
+        return text.ToString().TrimEnd();
+    }
+
+    private static string Title(FeedItem item) => item.name.Length > 0 ? item.name : item.id;
+}
