@@ -125,6 +125,7 @@ public sealed partial class PhysicsWorld
                     var local = JVector.ConjugatedTransform(torque.ToJitter(), orientation);
                     var spin = JVector.Transform(JVector.Transform(local, body.InverseInertia), orientation);
                     body.AngularVelocity += spin;
+                    LimitSpin(rigidbody, body);
                     body.SetActivationState(true);
                 }
             }
@@ -134,6 +135,17 @@ public sealed partial class PhysicsWorld
         }
 
         _forced.Clear();
+    }
+
+    private static void LimitSpin(Rigidbody rigidbody, RigidBody body)
+    {
+        var spin = body.AngularVelocity;
+        var limit = rigidbody.MaxAngularVelocity;
+        var squared = spin.LengthSquared();
+        if (squared > limit * limit)
+        {
+            body.AngularVelocity = spin * (limit / MathF.Sqrt(squared));
+        }
     }
 
     internal void QueueForce(Rigidbody rigidbody, Vector3 force, Vector3 torque)
@@ -197,6 +209,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            LimitSpin(rigidbody, body);
             var rotation = body.Orientation.ToNumerics();
             var position = body.Position.ToNumerics() - Vector3.Transform(rigidbody.CenterOfMass, rotation);
             rigidbody.Transform.SetPositionAndRotation(position, rotation);

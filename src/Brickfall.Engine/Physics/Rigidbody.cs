@@ -18,6 +18,7 @@ public sealed class Rigidbody : Component
     private float _drag;
     private float _angularDrag = 0.05f;
     private bool _useGravity = true;
+    private float _maxAngularVelocity = 7f;
 
     /// <summary>Follows the transform instead of being simulated. Switching either way stops the body: its
     /// velocity and the forces not yet applied are dropped, so a body made dynamic again starts from rest.
@@ -76,6 +77,14 @@ public sealed class Rigidbody : Component
             _angularDrag = Math.Max(0f, value);
             Body?.Damping = PhysicsWorld.DampingPerStep(_drag, _angularDrag);
         }
+    }
+
+    /// <summary>Cap on the spin in rad/s (7 by default), applied after torques and every step, so a hard
+    /// knock tumbles a body instead of spinning it into its neighbours.</summary>
+    public float MaxAngularVelocity
+    {
+        get => _maxAngularVelocity;
+        set => _maxAngularVelocity = Math.Max(0f, value);
     }
 
     public bool UseGravity

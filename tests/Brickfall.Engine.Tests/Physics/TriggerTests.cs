@@ -1,0 +1,106 @@
+using System.Numerics;
+using static Brickfall.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Brickfall.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    /// <summary>A trigger box of depth 1 at the origin and a gravity-free ball on its way through it at 5 m/s.</summary>
+    private static (Scene Scene, SceneObject Gate, SceneObject Ball) PassThrough()
+    {
+        var scene = new Scene();
+        var gate = Box(scene, "gate", Vector3.Zero, new Vector3(4, 1, 4));
+        gate.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var ball = Ball(scene, "ball", new Vector3(0, 2, 0), radius: 0.25f);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0, -5, 0);
+        return (scene, gate, ball);
+    }
+
+    [Fact]
+    public void Body_passing_a_trigger_gets_enter_then_stays_then_exit_in_the_steps_of_the_overlap_and_is_not_pushed()
+    {
+        var (scene, gate, ball) = PassThrough();
+        var gateLog = gate.AddComponent<ContactLog>();
+        var ballLog = ball.AddComponent<ContactLog>();
+
+        Run(scene, 1.5f);
+
+        // Ball centre from y 2 down at 0.1 per step; it overlaps the gate while |y| < 0.75: steps 13 to 27.
+        var expected = new List<string> { "13 enter gate" };
+        expected.AddRange(Enumerable.Range(14, 14).Select(step => $"{step} stay gate"));
+        expected.Add("28 exit gate");
+        Assert.Equal(expected, ballLog.Entries);
+        Assert.Equal(expected.Select(e => e.Replace("gate", "ball", StringComparison.Ordinal)), gateLog.Entries);
+        Assert.Equal(-5f, ball.GetComponent<Rigidbody>()!.Velocity.Y, 4);
+    }
+
+    [Fact]
+    public void Collider_disabled_in_a_trigger_callback_leaves_at_once_and_reports_its_exit_after_the_next_step()
+    {
+        var (scene, gate, ball) = PassThrough();
+        var ballLog = ball.AddComponent<ContactLog>();
+        var gateCollider = gate.GetComponent<BoxCollider>()!;
+        var gateLog = gate.AddComponent<ContactLog>();
+        var castsAfterDisable = new List<bool>();
+        gateLog.OnEnter = other =>
+        {
+            gateCollider.Enabled = false;
+            gateCollider.IsTrigger = false;
+            castsAfterDisable.Add(scene.Physics.Raycast(new Vector3(1.5f, 5, 0), -Vector3.UnitY, 10f));
+            other.SceneObject.Transform.Position += new Vector3(0, 0, 0.01f);
+        };
+
+        Run(scene, 0.4f);
+        Assert.Equal(["13 enter gate", "14 exit gate"], ballLog.Entries);
+        Assert.Equal(["13 enter ball", "14 exit ball"], gateLog.Entries);
+        Assert.Equal([false], castsAfterDisable);
+
+        gateCollider.IsTrigger = true;
+        gateLog.OnEnter = null;
+        gateCollider.Enabled = true;
+        Run(scene, 0.05f);
+        Assert.Equal(["enter", "exit", "enter", "stay"], ballLog.Kinds("gate"));
+    }
+
+    [Fact]
+    public void Deactivating_an_object_ends_its_trigger_contacts_and_static_geometry_never_pairs_with_itself()
+    {
+        var (scene, gate, ball) = PassThrough();
+        var gateLog = gate.AddComponent<ContactLog>();
+        Box(scene, "static neighbour", new Vector3(0, 0, 0), new Vector3(1, 1, 1));
+        Run(scene, 0.3f);
+        Assert.Equal(["13 enter ball", "14 stay ball", "15 stay ball"], gateLog.Entries);
+
+        ball.SetActive(false);
+        Run(scene, 0.05f);
+        Assert.Equal("16 exit ball", gateLog.Entries[^1]);
+        var count = gateLog.Entries.Count;
+        Run(scene, 0.5f);
+        Assert.Equal(count, gateLog.Entries.Count);
+    }
+
+    [Fact]
+    public void Contacts_of_a_child_collider_also_reach_the_object_of_its_rigid_body()
+    {
+        var scene = new Scene();
+        var gate = Box(scene, "gate", Vector3.Zero, new Vector3(4, 1, 4));
+        gate.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var figure = scene.CreateObject("figure");
+        figure.Transform.Position = new Vector3(0, 2, 0);
+        var body = figure.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var figureLog = figure.AddComponent<ContactLog>();
+        var hand = scene.CreateObject("hand", figure.Transform);
+        hand.AddComponent<SphereCollider>().Radius = 0.25f;
+        var handLog = hand.AddComponent<ContactLog>();
+        body.Velocity = new Vector3(0, -5, 0);
+
+        Run(scene, 0.3f);
+
+        Assert.Same(body, hand.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        Assert.Equal(["enter", "stay", "stay"], handLog.Kinds("gate"));
+        Assert.Equal(handLog.Entries, figureLog.Entries);
+    }
+}
