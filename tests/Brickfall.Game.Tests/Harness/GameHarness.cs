@@ -90,6 +90,15 @@ public sealed class GameHarness : IDisposable
         return condition();
     }
 
+    /// <summary>Taps the first active UI control called <paramref name="controlName"/>, as a player's tap
+    /// would: pointer down, up and click at once. Fails when there is no such control to press.</summary>
+    public void Press(string controlName) => Control(controlName, Scene.Ui.SimulatePress);
+
+    /// <summary>Puts the pointer down on a control and keeps it there (the hold control).</summary>
+    public void PointerDown(string controlName) => Control(controlName, Scene.Ui.SimulatePointerDown);
+
+    public void PointerUp(string controlName) => Control(controlName, Scene.Ui.SimulatePointerUp);
+
     /// <summary>Presses <paramref name="key"/> and runs the frame that sees it go down, then releases it.</summary>
     public void PressKey(Key key)
     {
@@ -109,6 +118,16 @@ public sealed class GameHarness : IDisposable
         catch (IOException)
         {
             // A leftover temporary directory is harmless.
+        }
+    }
+
+    private void Control(string controlName, Func<SceneObject, bool> act)
+    {
+        var control = Scene.Ui.FindControl(controlName)
+            ?? throw new InvalidOperationException($"No active UI control is called \"{controlName}\".");
+        if (!act(control))
+        {
+            throw new InvalidOperationException($"The control \"{controlName}\" takes no presses.");
         }
     }
 
