@@ -18,13 +18,16 @@ public sealed class WindowHost : IDisposable
     private readonly FramePacing _pacing = new();
     private readonly RaylibAudioBackend _audio;
     private readonly SceneRenderer _renderer;
-    private readonly LabelCanvas _gui = new();
+    private readonly UiRenderer _ui;
+    private readonly RaylibGuiCanvas _gui;
 
     private WindowHost(RunSession session)
     {
         _session = session;
         _audio = new RaylibAudioBackend();
         _renderer = new SceneRenderer();
+        _ui = new UiRenderer();
+        _gui = new RaylibGuiCanvas(_ui);
         session.Scene.Device = _shake;
         session.Scene.Audio = _audio;
     }
@@ -54,13 +57,14 @@ public sealed class WindowHost : IDisposable
             Log.Info(_pacing.Summary());
         }
 
+        _ui.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
     }
 
     private void Loop()
     {
-        KeepScreenSize();
+        _session.Scene.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _session.Start();
         var previous = Raylib.GetTime();
         while (true)
@@ -76,7 +80,7 @@ public sealed class WindowHost : IDisposable
             var frameTime = (float)Math.Min(now - previous, MaxFrameTime);
             previous = now;
 
-            KeepScreenSize();
+            RaylibInputPump.Poll(_session.Scene);
             _session.Step(frameTime);
             _shake.Advance(frameTime);
             var last = _session.ShouldStop;
@@ -91,12 +95,11 @@ public sealed class WindowHost : IDisposable
         _session.End();
     }
 
-    private void KeepScreenSize() => _session.Scene.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
     private void DrawFrame(string? exitScreenshot)
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_session.Scene, _shake.Offset);
+        _ui.Draw(_session.Scene);
         _session.Scene.DrawGui(_gui);
         var script = _session.Script;
         if (script != null)
