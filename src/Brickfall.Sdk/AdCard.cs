@@ -11,7 +11,10 @@ internal sealed class AdCard
     private Text _headline = null!;
     private Text _body = null!;
     private bool _large;
+    private int _wrapChars = 40;
 
+    /// <summary>Builds the card: <paramref name="size"/> in canvas units, or, with <paramref name="stretch"/>,
+    /// filling a parent of about that size.</summary>
     public void Build(Transform parent, Vector2 offset, Vector2 size, bool large, bool stretch = false, HouseAd? ad = null)
     {
         _large = large;
@@ -26,13 +29,17 @@ internal sealed class AdCard
         }
         else
         {
-            var picture = UiKit.Fill(card.Transform, "Picture", 24);
-            picture.AnchorMax = new Vector2(0.4f, 1);
+            // A square picture on the left, the words in the space to its right.
+            var side = size.Y - 48;
+            var picture = UiKit.Box(card.Transform, "Picture", new Vector2(24, 0), new Vector2(side, side));
+            picture.AnchorMin = picture.AnchorMax = picture.Pivot = new Vector2(0, 0.5f);
             _picture = picture.SceneObject.AddComponent<RawImage>();
-            var text = UiKit.Fill(card.Transform, "Text", 24);
-            text.AnchorMin = new Vector2(0.4f, 0);
-            _headline = UiKit.Label(text.Transform, "Headline", string.Empty, new Vector2(0, 70), new Vector2(520, 80), 44, UiKit.Ink, TextAnchor.MiddleLeft);
-            _body = UiKit.Label(text.Transform, "Body", string.Empty, new Vector2(0, -50), new Vector2(520, 160), 30, new Color(0.3f, 0.3f, 0.36f), TextAnchor.UpperLeft);
+            var textWidth = size.X - side - 96;
+            var text = UiKit.Box(card.Transform, "Text", new Vector2(side + 60, 0), new Vector2(textWidth, side));
+            text.AnchorMin = text.AnchorMax = text.Pivot = new Vector2(0, 0.5f);
+            _headline = UiKit.Label(text.Transform, "Headline", string.Empty, new Vector2(0, 60), new Vector2(textWidth, 80), 44, UiKit.Ink, TextAnchor.MiddleLeft);
+            _body = UiKit.Label(text.Transform, "Body", string.Empty, new Vector2(0, -60), new Vector2(textWidth, 160), 30, new Color(0.3f, 0.3f, 0.36f), TextAnchor.UpperLeft);
+            _wrapChars = Math.Max(12, (int)(textWidth / 17));
         }
 
         _picture.RaycastTarget = false;
@@ -51,6 +58,6 @@ internal sealed class AdCard
     {
         _picture.Texture = ad.Picture;
         _headline.Value = ad.Headline;
-        _body.Value = UiKit.Wrap(ad.Body, _large ? 40 : 30);
+        _body.Value = UiKit.Wrap(ad.Body, _wrapChars);
     }
 }

@@ -7,7 +7,7 @@ namespace Brickfall.Sdk;
 public sealed partial class SdkPanels
 {
     private const int PageFontSize = 38;
-    private const int PageLineChars = 46;
+    private const int PageLineChars = 54;
 
     private SceneObject _page = null!;
     private Text _pageTitle = null!;

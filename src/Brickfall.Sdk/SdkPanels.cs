@@ -103,7 +103,7 @@ public sealed partial class SdkPanels : Component
     {
         _native = UiKit.Box(Transform, "AdNative", Vector2.Zero, new Vector2(972, 544));
         _native.AnchorMin = _native.AnchorMax = _native.Pivot = Vector2.Zero;
-        _nativeCard.Build(_native.Transform, Vector2.Zero, Vector2.Zero, large: false, stretch: true);
+        _nativeCard.Build(_native.Transform, Vector2.Zero, _native.SizeDelta, large: false, stretch: true);
     }
 
     private void BuildMiniVideo()
@@ -133,7 +133,7 @@ public sealed partial class SdkPanels : Component
         UiKit.Label(dialog.Transform, "Question", "Leave the game?", new Vector2(0, 400), new Vector2(800, 90), 56, UiKit.Ink);
         UiKit.Label(dialog.Transform, "Hint", "Your progress is saved.", new Vector2(0, 320), new Vector2(800, 60), 36, new Color(0.4f, 0.4f, 0.45f));
         var card = UiKit.Box(dialog.Transform, "ExitAd", new Vector2(0, 20), new Vector2(760, 420));
-        new AdCard().Build(card.Transform, Vector2.Zero, Vector2.Zero, large: false, stretch: true, ad: HouseAd.All[2]);
+        new AdCard().Build(card.Transform, Vector2.Zero, card.SizeDelta, large: false, stretch: true, ad: HouseAd.All[2]);
         UiKit.Button(dialog.Transform, "ExitQuit", "Quit", new Vector2(-200, -380), new Vector2(340, 130), new Color(0.85f, 0.3f, 0.3f), () => _sdk.ConfirmExit());
         UiKit.Button(dialog.Transform, "ExitCancel", "Cancel", new Vector2(200, -380), new Vector2(340, 130), UiKit.Accent, () => _sdk.CancelExit());
     }
