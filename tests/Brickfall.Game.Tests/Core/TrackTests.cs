@@ -73,9 +73,10 @@ public sealed class TrackTests
     [Fact]
     public void The_track_length_is_the_straight_distance_to_the_last_tail()
     {
-        using var game = GameHarness.Boot();
+        // The stand-in stages turn left and right, so the track is shorter than its stages laid end to end.
+        using var game = GameHarness.Boot(configure: StandInTemplates.RegisterStages);
         var nodes = game.Levels.GetNodeList();
-        var sumOfStages = nodes.Sum(n => StandInTemplates.TailOffset(int.Parse(n.SceneObject.Name[5..], System.Globalization.CultureInfo.InvariantCulture)).Length());
+        var sumOfStages = nodes.Sum(n => Vector3.Distance(n.Transform.Position, n.tailTrans!.Position));
 
         var expected = Vector3.Distance(Vector3.Zero, nodes[^1].tailTrans!.Position);
 

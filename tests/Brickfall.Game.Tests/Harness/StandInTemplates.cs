@@ -4,8 +4,8 @@ using Brickfall.Engine;
 namespace Brickfall.Game.Tests;
 
 /// <summary>
-/// Small stand-ins for the stage, jelly and character templates, registered only where the game does not
-/// provide the real ones yet. Each stage has a wall of four bricks, a wall surface, a "box" trigger and a
+/// Small stand-ins for the stage, jelly and character templates, registered where the game does not
+/// provide the real ones yet, or in place of the real stages when a test needs a track it knows. Each stage has a wall of four bricks, a wall surface, a "box" trigger and a
 /// tail that is offset sideways as well as down, so the track length differs from the sum of the stage
 /// lengths; "Stage1" carries two jelly layouts.
 /// </summary>
@@ -18,16 +18,33 @@ public static class StandInTemplates
     {
         foreach (var name in StageNames)
         {
-            var number = int.Parse(name["Stage".Length..], System.Globalization.CultureInfo.InvariantCulture);
-            RegisterIfMissing(scene, "Prefab/Node/" + name, s => Stage(s, name, number));
+            if (!scene.Assets.HasTemplate("Prefab/Node/" + name))
+            {
+                RegisterStage(scene, name);
+            }
         }
 
         RegisterIfMissing(scene, "Prefab/Node/jelly", Jelly);
         RegisterIfMissing(scene, "Prefab/Player/Player", Player);
     }
 
+    /// <summary>Replaces every stage template with its stand-in.</summary>
+    public static void RegisterStages(Scene scene)
+    {
+        foreach (var name in StageNames)
+        {
+            RegisterStage(scene, name);
+        }
+    }
+
     /// <summary>The tail of stand-in stage <paramref name="number"/>, relative to the stage's origin.</summary>
-    public static Vector3 TailOffset(int number) => new(number % 2 == 0 ? 2 : -2, -(8 + (number % 3 * 2)), 0);
+    private static Vector3 TailOffset(int number) => new(number % 2 == 0 ? 2 : -2, -(8 + (number % 3 * 2)), 0);
+
+    private static void RegisterStage(Scene scene, string name)
+    {
+        var number = int.Parse(name["Stage".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        scene.Assets.RegisterTemplate("Prefab/Node/" + name, s => Stage(s, name, number));
+    }
 
     private static void RegisterIfMissing(Scene scene, string path, Func<Scene, SceneObject> builder)
     {
