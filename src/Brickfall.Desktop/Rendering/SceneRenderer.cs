@@ -158,7 +158,19 @@ public sealed class SceneRenderer : IDisposable
             map.Color = RaylibConversions.ToRaylib(material.MainColor);
             map.Texture = material.Texture == null ? _whiteTexture : _textures.Get(material.Texture);
             _shader.SetShading(material.Shading);
+
+            // Dynamic meshes come from generators (the jelly mesher) whose winding is not ours to audit each
+            // frame; drawn two-sided with their own normals, a closed surface looks right either way.
+            if (batch.Mesh.IsDynamic)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+
             Raylib.DrawMeshInstanced(gpuMesh, _material, batch.Transforms, batch.Count);
+            if (batch.Mesh.IsDynamic)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
         }
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Brickfall.Engine;
+using Brickfall.Game;
 
 namespace Brickfall.Desktop;
 
 /// <summary>
 /// The scene the desktop runs until the game's content is wired in: a track of 2000 bricks in five
-/// colours, a lit sphere, a glossy blob rewritten every frame, 30 spark emitters, a camera, a title label
+/// colours, a lit sphere, the game's jelly meshed every frame on a 30³ grid, 30 spark emitters, a camera, a title label
 /// and a button (<see cref="ColourButtonName"/>) that recolours the sphere, for scripts to press. It also
 /// carries the renderer's performance goal.
 /// </summary>
@@ -14,6 +15,7 @@ public static class TestScene
     public const int BrickColumns = 20;
     public const int BrickRows = 100;
     public const int EmitterCount = 30;
+    public const int BlobGrid = 30;
     public const string ColourButtonName = "ColourButton";
 
     public static SceneObject Build(Scene scene, LaunchOptions options)
@@ -35,8 +37,8 @@ public static class TestScene
         AddColourButton(scene, root.Transform, ball);
         if (options.ShowFps)
         {
-            root.AddComponent<Game.FPS>();
-            root.AddComponent<Game.FPSTools>();
+            root.AddComponent<FPS>();
+            root.AddComponent<FPSTools>();
         }
 
         return root;
@@ -98,15 +100,18 @@ public static class TestScene
         text.FontSize = 56;
     }
 
+    // The game's own jelly on the 30 × 30 × 30 grid of the renderer's goal, meshed every frame.
     private static void AddBlob(Scene scene, Transform parent)
     {
         var blob = scene.CreateObject("Blob", parent);
         blob.Transform.Position = new Vector3(3f, -3f, -2f);
-        blob.Transform.LocalScale = new Vector3(3f);
-        var sphere = PrimitiveMesh.Sphere(64, 62, "Blob");
-        blob.AddComponent<MeshFilter>().Mesh = new Mesh("Blob", sphere.Vertices, sphere.Normals, sphere.Uv, sphere.Triangles) { IsDynamic = true };
+        blob.Transform.LocalScale = new Vector3(6f);
+        blob.AddComponent<MeshFilter>();
         blob.AddComponent<MeshRenderer>().Material = new Material("Jelly", Color.FromHex("#FF5FA2"), ShadingKind.Glossy);
-        blob.AddComponent<WobblingBlob>();
+        var jelly = blob.AddComponent<BlobAnimation>();
+        jelly.dimX = BlobGrid;
+        jelly.dimY = BlobGrid;
+        jelly.dimZ = BlobGrid;
     }
 
     private static void AddSparks(Scene scene, Transform parent)
