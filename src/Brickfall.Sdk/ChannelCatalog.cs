@@ -24,7 +24,7 @@ public static class ChannelCatalog
 
     private static readonly Dictionary<string, PlacementSettings> WithExitDialog = new(Common, StringComparer.Ordinal)
     {
-        ["exit_game"] = new(PlacementKind.Native, 0f, 0f),
+        ["exit_game"] = new(PlacementKind.ExitCard, 0f, 0f),
     };
 
     /// <summary>Whether <paramref name="channel"/> has a store exit dialog of its own.</summary>

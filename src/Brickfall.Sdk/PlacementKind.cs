@@ -7,4 +7,7 @@ public enum PlacementKind
     Banner,
     Native,
     MiniVideo,
+
+    /// <summary>A card shown inside the channel's exit dialog.</summary>
+    ExitCard,
 }

@@ -62,6 +62,9 @@ public sealed partial class PublishingSdk
     /// <summary>The native ad card's rectangle while it shows, else null.</summary>
     public NativeAdRect? NativeAd { get; private set; }
 
+    /// <summary>Whether the exit dialog carries its house-ad card.</summary>
+    public bool ExitCardVisible { get; private set; }
+
     /// <summary>True while a mini-video request waits for its ad to become ready.</summary>
     public bool MiniVideoPending { get; private set; }
 
@@ -129,6 +132,10 @@ public sealed partial class PublishingSdk
                 OpenInRectWhenReady(null, placement);
                 done?.Invoke(AdResultCode.Success);
                 break;
+            case PlacementKind.ExitCard:
+                ExitCardVisible = true;
+                done?.Invoke(AdResultCode.Success);
+                break;
             default:
                 // Another full-screen ad is already up: this one cannot play now.
                 done?.Invoke(AdResultCode.NotReady);
@@ -187,6 +194,9 @@ public sealed partial class PublishingSdk
                 break;
             case PlacementKind.Native:
                 NativeAd = null;
+                break;
+            case PlacementKind.ExitCard:
+                ExitCardVisible = false;
                 break;
             case PlacementKind.MiniVideo:
                 if (MiniVideoVisible)

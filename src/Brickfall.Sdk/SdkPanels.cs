@@ -29,6 +29,7 @@ public sealed partial class SdkPanels : Component
     private RectTransform _mini = null!;
     private Image _miniProgress = null!;
     private SceneObject _exitDialog = null!;
+    private SceneObject _exitCard = null!;
 
     private readonly AdCard _videoCard = new();
     private readonly AdCard _interstitialCard = new();
@@ -133,6 +134,7 @@ public sealed partial class SdkPanels : Component
         UiKit.Label(dialog.Transform, "Question", "Leave the game?", new Vector2(0, 400), new Vector2(800, 90), 56, UiKit.Ink);
         UiKit.Label(dialog.Transform, "Hint", "Your progress is saved.", new Vector2(0, 320), new Vector2(800, 60), 36, new Color(0.4f, 0.4f, 0.45f));
         var card = UiKit.Box(dialog.Transform, "ExitAd", new Vector2(0, 20), new Vector2(760, 420));
+        _exitCard = card.SceneObject;
         new AdCard().Build(card.Transform, Vector2.Zero, card.SizeDelta, large: false, stretch: true, ad: HouseAd.All[2]);
         UiKit.Button(dialog.Transform, "ExitQuit", "Quit", new Vector2(-200, -380), new Vector2(340, 130), new Color(0.85f, 0.3f, 0.3f), () => _sdk.ConfirmExit());
         UiKit.Button(dialog.Transform, "ExitCancel", "Cancel", new Vector2(200, -380), new Vector2(340, 130), UiKit.Accent, () => _sdk.CancelExit());
@@ -146,6 +148,7 @@ public sealed partial class SdkPanels : Component
         SyncNative();
         SyncMiniVideo();
         _exitDialog.SetActive(_sdk.ExitDialogOpen);
+        _exitCard.SetActive(_sdk.ExitCardVisible);
         SyncPage();
     }
 

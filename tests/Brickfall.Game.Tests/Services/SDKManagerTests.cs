@@ -91,6 +91,8 @@ public class SDKManagerTests
         SDKManager.ShowExitGame(() => calls++);
         Assert.Equal(quitPanel ? 1 : 0, calls);
         Assert.Equal(!quitPanel, h.Sdk.ExitDialogOpen);
+        Assert.Equal(!quitPanel, h.Sdk.ExitCardVisible);
+        Assert.Null(h.Sdk.NativeAd);
     }
 
     [Fact]
@@ -98,8 +100,11 @@ public class SDKManagerTests
     {
         using var h = new SdkHarness("vivo");
         SDKManager.ShowExitGame(() => Assert.Fail("the quit panel must not open"));
+        SDKManager.ShowNative();
         h.Sdk.CancelExit();
         Assert.False(h.Sdk.ExitDialogOpen);
+        Assert.False(h.Sdk.ExitCardVisible);
+        Assert.NotNull(h.Sdk.NativeAd);
         Assert.False(h.Scene.QuitRequested);
         SDKManager.ShowExitGame(() => Assert.Fail("the quit panel must not open"));
         h.Sdk.ConfirmExit();
