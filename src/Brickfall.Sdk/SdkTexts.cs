@@ -14,7 +14,7 @@ public static class SdkTexts
         "Brickfall is played on this computer and sends nothing anywhere.\n" +
         "\n" +
         "What the game keeps, all of it in its data directory:\n" +
-        "- A handful of whole numbers in its saved-state file: the level you are on, your coins, the lucky level, which skins and hammers you own and wear, and whether sound and vibration are on.\n" +
+        "- A handful of whole numbers in save.json: the level you are on, your coins, the lucky level, which skins and hammers you own and wear, and whether sound and vibration are on.\n" +
         "- A log file of what the program did, so that faults can be found.\n" +
         "- stats.jsonl: one line for each level you finish or fail, and one for each promoted game shown or tapped, with the seconds since the game started. It stays on this computer.\n" +
         "\n" +
