@@ -7,7 +7,8 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// The scene the desktop runs until the game's content is wired in: a track of 2000 bricks in five
 /// colours, a lit sphere, the game's jelly meshed every frame on a 30³ grid, 30 spark emitters, a camera, a title label
-/// and a button (<see cref="ColourButtonName"/>) that recolours the sphere, for scripts to press. It also
+/// looping music, and a button (<see cref="ColourButtonName"/>) that recolours the sphere with a chime, for
+/// scripts to press. It also
 /// carries the renderer's performance goal.
 /// </summary>
 public static class TestScene
@@ -20,6 +21,7 @@ public static class TestScene
 
     public static SceneObject Build(Scene scene, LaunchOptions options)
     {
+        GameContent.RegisterAssets(scene);
         var root = scene.CreateObject("TestScene");
         var camera = scene.CreateObject("Main Camera", root.Transform);
         camera.Transform.Position = new Vector3(0, -3f, -16f);
@@ -34,7 +36,9 @@ public static class TestScene
         AddSparks(scene, root.Transform);
 
         root.AddComponent<TestSceneLabel>();
-        AddColourButton(scene, root.Transform, ball);
+        var chime = root.AddComponent<AudioSource>();
+        root.AddComponent<TestSceneMusic>();
+        AddColourButton(scene, root.Transform, ball, chime);
         if (options.ShowFps)
         {
             root.AddComponent<FPS>();
@@ -75,7 +79,7 @@ public static class TestScene
         return material;
     }
 
-    private static void AddColourButton(Scene scene, Transform parent, Material ball)
+    private static void AddColourButton(Scene scene, Transform parent, Material ball, AudioSource chime)
     {
         var canvas = scene.CreateObject("TestCanvas", parent);
         canvas.AddComponent<Canvas>();
@@ -91,6 +95,7 @@ public static class TestScene
         {
             ball.MainColor = colours[next];
             next = (next + 1) % colours.Length;
+            chime.PlayOneShot(scene.Assets.Load<AudioClip>("sound/player_ronghe"));
         });
 
         var label = scene.CreateObject("Label", button.Transform);
