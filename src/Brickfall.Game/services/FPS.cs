@@ -13,6 +13,9 @@ public sealed class FPS : Component
 
     private string _label = "FPS:0.00";
 
+    /// <summary>The text the overlay shows, e.g. "FPS:59.84".</summary>
+    public string Label => _label;
+
     protected override void Start()
     {
         Time.TargetFrameRate = 60;
@@ -32,9 +35,6 @@ public sealed class FPS : Component
             _label = "FPS:" + f_Fps.ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
         }
     }
-
-    /// <summary>The text the overlay shows, e.g. "FPS:59.84".</summary>
-    public string Label => _label;
 
     protected override void OnGui(IGuiCanvas gui) => gui.Label(0, 100, _label, 20, Color.White);
 }

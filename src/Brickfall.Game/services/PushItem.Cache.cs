@@ -63,7 +63,7 @@ public sealed partial class PushItem
 
         if (url.StartsWith(FilePrefix, StringComparison.Ordinal))
         {
-            var path = Path.GetFullPath(url[FilePrefix.Length..].TrimStart('/').Insert(0, "/"));
+            var path = Path.GetFullPath(url[FilePrefix.Length..]);
             if (IsCacheFile(path))
             {
                 Scene.Http.ReadFile(path, Finished);

@@ -24,6 +24,9 @@ internal sealed class LocalHttpServer : IDisposable
 
     public HashSet<string> Silent { get; } = [];
 
+    /// <summary>Milliseconds to wait before answering a path.</summary>
+    public ConcurrentDictionary<string, int> Delays { get; } = new();
+
     public void Serve(string path, byte[] body, int status = 200) => _routes[path] = (status, body);
 
     public int Hits(string path) => _hits.TryGetValue(path, out var n) ? n : 0;
@@ -72,6 +75,11 @@ internal sealed class LocalHttpServer : IDisposable
                 if (Silent.Contains(path))
                 {
                     await Task.Delay(Timeout.Infinite, _stop.Token);
+                }
+
+                if (Delays.TryGetValue(path, out var delay))
+                {
+                    await Task.Delay(delay, _stop.Token);
                 }
 
                 var (status, body) = _routes.TryGetValue(path, out var route) ? route : (404, "missing"u8.ToArray());

@@ -107,6 +107,24 @@ public class PushItemTests
     }
 
     [Fact]
+    public void A_download_that_finishes_after_the_tile_moved_on_fills_the_cache_but_not_the_tile()
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/slow.png", TestPng.Checker(2, 2, out _));
+        server.Delays["/slow.png"] = 400;
+        server.Serve("/fast.png", TestPng.Checker(3, 3, out var fastRgba));
+        using var h = new SdkHarness(feedJson: Feed(("slow", "icon", server.Url("/slow.png"), ""), ("fast", "icon", server.Url("/fast.png"), "")));
+        var tile = BuildTile(h.Scene);
+        h.Scene.Frame(SdkHarness.FrameSeconds);
+        tile.OnClick(false);
+        h.StepUntil(() => File.Exists(PushItem.ImageCacheFile(server.Url("/slow.png"))));
+        h.Step(0.1f);
+        Assert.Equal(1, tile.dataIndex);
+        Assert.Equal(fastRgba, tile.iconRawImage!.Texture!.Rgba);
+        Assert.DoesNotContain("\"slow\"", File.ReadAllText(Path.Combine(h.DataDirectory, "stats.jsonl")));
+    }
+
+    [Fact]
     public void A_video_item_shows_at_its_first_frame_and_moves_on_after_fifteen_visible_seconds()
     {
         using var server = new LocalHttpServer();
