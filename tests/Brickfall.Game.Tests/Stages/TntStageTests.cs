@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Brickfall.Game.Tests;
+
+public sealed class TntStageTests
+{
+    [Fact]
+    public void A_blown_charge_grows_back_to_scale_one_over_the_revive_time()
+    {
+        using var game = GameHarness.Boot();
+        var stage = StageFixtures.Stage<NodeTnt>(game, "Stage11");
+        Assert.Same(stage.tnt!.Transform, stage.trans![0]);
+        Assert.True(stage.trans.Length > 3);
+        stage.trans[2].LocalScale = new Vector3(2, 2, 2);
+
+        stage.TriggerTrap();
+
+        Assert.False(stage.tnt.ActiveSelf);
+        Assert.All(stage.trans, t => Assert.Equal(Vector3.Zero, t.LocalScale));
+        Assert.True(stage.Particle!.SceneObject.ActiveSelf);
+        Assert.True(stage.Particle.IsPlaying);
+
+        stage.Rest(1);
+        Assert.False(stage.tnt.ActiveSelf);
+
+        Assert.Same(stage, stage.RestRrap(0.3f));
+        Assert.True(stage.tnt.ActiveSelf);
+        game.Step(9);
+        Assert.All(stage.trans, t => Assert.NotEqual(1f, t.LocalScale.X));
+        game.Step(12);
+        Assert.All(stage.trans, t => Assert.Equal(Vector3.One, t.LocalScale));
+    }
+
+    [Fact]
+    public void A_charge_without_an_effect_still_blows()
+    {
+        using var game = GameHarness.Boot();
+        var stage = StageFixtures.Stage<NodeTnt>(game, "Stage11");
+        stage.Particle = null;
+
+        stage.TriggerTrap();
+
+        Assert.False(stage.tnt!.ActiveSelf);
+    }
+}
