@@ -16,12 +16,13 @@ public static class GameContent
         return BuildScene(scene);
     }
 
-    /// <summary>Materials, brick masks and sounds, each under its path.</summary>
+    /// <summary>Materials, brick masks, stages, the character and sounds, each under its path.</summary>
     public static void RegisterAssets(Scene scene)
     {
         ContentMaterials.Register(scene.Assets);
         scene.Assets.RegisterTemplate("Prefab/zhuankuai_zd/zd_0", BrickMask);
         StageTemplates.Register(scene);
+        PlayerTemplate.Register(scene.Assets);
         foreach (var (name, clip) in SoundSynth.All)
         {
             scene.Assets.Register("sound/" + name, clip);
@@ -40,11 +41,14 @@ public static class GameContent
 
     private static SceneObject MainCamera(Scene scene)
     {
+        // The wall stands on the −z side of the character's line of fall, so the camera looks at it from +z,
+        // from above the character and down at it.
         var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(0, 0, -12);
+        camera.Transform.Position = new Vector3(0, 6, 14);
+        camera.Transform.LookAt(new Vector3(0, -3, 0));
         camera.AddComponent<Camera>().FieldOfView = 60f;
 
-        // The background sits far behind the track and moves with the camera, filling its view.
+        // The background sits far behind the wall and moves with the camera, filling its view.
         var quad = scene.CreateObject("Quad", camera.Transform);
         quad.Transform.LocalPosition = new Vector3(0, 0, 80);
         quad.Transform.LocalScale = new Vector3(110, 190, 1);

@@ -4,7 +4,7 @@ using Brickfall.Engine;
 namespace Brickfall.Game.Tests;
 
 /// <summary>
-/// Small stand-ins for the stage, jelly and character templates, registered where the game does not
+/// Small stand-ins for the stage and jelly templates, registered where the game does not
 /// provide the real ones yet, or in place of the real stages when a test needs a track it knows. Each stage has a wall of four bricks, a wall surface, a "box" trigger and a
 /// tail that is offset sideways as well as down, so the track length differs from the sum of the stage
 /// lengths; "Stage1" carries two jelly layouts.
@@ -25,7 +25,6 @@ public static class StandInTemplates
         }
 
         RegisterIfMissing(scene, "Prefab/Node/jelly", Jelly);
-        RegisterIfMissing(scene, "Prefab/Player/Player", Player);
     }
 
     /// <summary>Replaces every stage template with its stand-in.</summary>
@@ -104,14 +103,6 @@ public static class StandInTemplates
         var root = scene.CreateObject("jelly");
         var jelly = new Jelly { meshRenderer = root.AddComponent<MeshRenderer>() };
         root.AddComponent(jelly);
-        return root;
-    }
-
-    private static SceneObject Player(Scene scene)
-    {
-        var root = scene.CreateObject("Player");
-        var player = new Player { PlayerRenderer = root.AddComponent<MeshRenderer>() };
-        root.AddComponent(player);
         return root;
     }
 
