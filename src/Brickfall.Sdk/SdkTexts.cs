@@ -18,7 +18,7 @@ public static class SdkTexts
         "- A log file of what the program did, so that faults can be found.\n" +
         "- stats.jsonl: one line for each level you finish or fail, and one for each promoted game shown or tapped, with the seconds since the game started. It stays on this computer.\n" +
         "\n" +
-        "What the game does not do: it asks for no account, name, e-mail, location or contacts, reads no other files, uses no advertising identifier and contacts no analytics or ad service. The advertisements are the game's own house ads, built into the program.\n" +
+        "What the game does not do: it asks for no account, name, e-mail, location or contacts, reads none of your other files, uses no advertising identifier and contacts no analytics or ad service. The advertisements are the game's own house ads, built into the program.\n" +
         "\n" +
         "Network: none by default. Only if you put a feed.json file of promoted games into the data directory yourself does the game download the pictures and clips that file names (http and https addresses only), and keep them in the ImageCache and VideoCache folders beside it, so each is fetched once.\n" +
         "\n" +
