@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Brickfall.Engine;
+using Brickfall.Game;
+
+namespace Brickfall.Bench;
+
+/// <summary>Cost of starting the game (content, the first level, the shop flags), of moving on to the
+/// next levels (new stage kinds are still created while the pool fills) and of replaying a level, which
+/// takes every stage from the pool.</summary>
+public sealed class LevelFlowFigures : IQuickFigures
+{
+    private const int Levels = 50;
+
+    public IEnumerable<QuickFigure> Measure()
+    {
+        var clock = Stopwatch.StartNew();
+        GameContent.Load(new Scene(seed: 1));
+        clock.Stop();
+        yield return new QuickFigure("game.start.first.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds synthesised, first level built)");
+
+        clock.Restart();
+        GameContent.Load(new Scene(seed: 2));
+        clock.Stop();
+        yield return new QuickFigure("game.start.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds cached)");
+
+        var levels = LevelManager.Instance;
+        for (var i = 0; i < 3; i++)
+        {
+            levels.Settlement(true, true);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
+        for (var i = 0; i < Levels; i++)
+        {
+            levels.Settlement(true, true);
+        }
+
+        clock.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        yield return new QuickFigure("level.next.ms", clock.Elapsed.TotalMilliseconds / Levels, "ms");
+        yield return new QuickFigure("level.next.kb", allocated / 1024.0 / Levels, "KB allocated");
+
+        levels.Settlement(false, true);
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
+        for (var i = 0; i < Levels; i++)
+        {
+            levels.Settlement(false, true);
+        }
+
+        clock.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        yield return new QuickFigure("level.replay.ms", clock.Elapsed.TotalMilliseconds / Levels, "ms (every stage from the pool)");
+        yield return new QuickFigure("level.replay.kb", allocated / 1024.0 / Levels, "KB allocated");
+    }
+}
