@@ -63,7 +63,11 @@ public abstract class Collider : Component
     /// trigger tests even on a sleeping body.</summary>
     internal long MovedStep { get; set; } = -1;
 
-    internal int TriggerContactCount { get; set; }
+    /// <summary>The last step in which the collider's body was awake.</summary>
+    internal long AwakeStep { get; set; } = -1;
+
+    /// <summary>Keys of the trigger contacts this collider is part of.</summary>
+    internal List<long> TriggerContactKeys { get; } = [];
 
     internal ColliderShape? Shape { get; private set; }
 
@@ -99,11 +103,18 @@ public abstract class Collider : Component
         GeometryDirty = true;
         if (AttachedRigidbody != null)
         {
-            AttachedRigidbody.ShapesDirty = true;
+            AttachedRigidbody.MarkShapesDirty();
         }
     }
 
-    protected internal override void OnEnable() => Scene.Physics.Add(this);
+    /// <summary>The object's transform, kept at hand for the per-step scan of every collider.</summary>
+    internal Transform Pose { get; private set; } = null!;
+
+    protected internal override void OnEnable()
+    {
+        Pose = Transform;
+        Scene.Physics.Add(this);
+    }
 
     protected internal override void OnDisable() => Scene.Physics.Remove(this);
 

@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Brickfall.Engine;
 
@@ -19,11 +21,19 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, TriggerContact> _triggerContacts = [];
     private readonly List<long> _endedContacts = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<Collider> _movedColliders = [];
+    private readonly List<Collider> _awakeColliders = [];
     private readonly List<ContactEvent> _events = [];
     private readonly List<ContactEvent> _pendingExits = [];
     private readonly List<ContactEvent> _dispatching = [];
     private readonly HashSet<(ulong, ulong)> _newCollisions = [];
     private readonly Action<Arbiter> _beginCollide;
+
+    /// <summary>Marks a contact already collected as ended in this pass.</summary>
+    private const long EndedStep = long.MinValue;
+
+    /// <summary>A step that no contact was seen in, for ending every contact of a collider.</summary>
+    private const long NoStep = -1;
 
     private static long PairKey(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
@@ -57,101 +67,164 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private static bool IsAwake(Collider collider, long step)
+    /// <summary>Moved by hand or carried by an awake body in <paramref name="step"/>.</summary>
+    private static bool IsAwake(Collider collider, long step) => collider.MovedStep >= step || collider.AwakeStep == step;
+
+    /// <summary>Marks a collider as moved in <paramref name="step"/>, so triggers at rest test it then.</summary>
+    private void MarkMoved(Collider collider, long step)
     {
-        if (collider.MovedStep >= step)
+        collider.MovedStep = step;
+        _movedColliders.Add(collider);
+    }
+
+    /// <summary>Gathers the colliders that can have gained or lost an overlap in this step: those of awake
+    /// bodies and those moved by hand. Only their contacts are looked at, so resting pairs cost nothing.</summary>
+    private void GatherAwakeColliders(long step)
+    {
+        _awakeColliders.Clear();
+        foreach (var body in _world!.RigidBodies.Active)
         {
-            return true;
+            foreach (var shape in body.Shapes)
+            {
+                if (shape is ColliderShape colliderShape)
+                {
+                    colliderShape.Collider.AwakeStep = step;
+                    _awakeColliders.Add(colliderShape.Collider);
+                }
+            }
         }
 
-        var host = collider.Host;
-        return host != null && host.MotionType != MotionType.Static && host.IsActive;
+        foreach (var moved in _movedColliders)
+        {
+            if (moved.IsRegistered && moved.Host != null)
+            {
+                _awakeColliders.Add(moved);
+            }
+        }
+
+        _movedColliders.Clear();
     }
 
     private void FindTriggerContacts()
     {
         var step = StepCount;
+        GatherAwakeColliders(step);
         foreach (var trigger in _triggers)
         {
-            var shape = trigger.Shape!;
-            var host = trigger.Host;
-            if (host == null)
+            if (trigger.Host == null)
             {
                 continue;
             }
 
-            var triggerAwake = IsAwake(trigger, step);
-            var bounds = shape.WorldBoundingBox;
-            _candidates.Clear();
-            _world!.DynamicTree.Query(_candidates, in bounds);
-            foreach (var proxy in _candidates)
+            if (IsAwake(trigger, step))
             {
-                if (proxy is not ColliderShape other || other.RigidBody == host)
+                // A moving trigger can meet anything, sleeping bricks included: ask the tree.
+                var bounds = trigger.Shape!.WorldBoundingBox;
+                _candidates.Clear();
+                _world!.DynamicTree.Query(_candidates, in bounds);
+                foreach (var proxy in _candidates)
                 {
-                    continue;
-                }
-
-                var collider = other.Collider;
-                if ((collider.IsTrigger && collider.Id < trigger.Id) ||
-                    (trigger.AttachedRigidbody == null && collider.AttachedRigidbody == null) ||
-                    !LayersCollide(trigger.SceneObject.Layer, collider.SceneObject.Layer))
-                {
-                    continue;
-                }
-
-                var key = PairKey(trigger, collider);
-                ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_triggerContacts, key);
-                var isKnown = !System.Runtime.CompilerServices.Unsafe.IsNullRef(ref known);
-                if (!triggerAwake && !IsAwake(collider, step))
-                {
-                    // Neither side moved: the overlap is as it was, and sleeping pairs stay quiet.
-                    if (isKnown)
+                    if (proxy is ColliderShape other)
                     {
-                        known.Step = step;
+                        TestTriggerPair(trigger, other, step);
                     }
-
-                    continue;
-                }
-
-                var otherBody = other.RigidBody!;
-                var overlaps = NarrowPhase.Overlap(shape, other, host.Orientation, otherBody.Orientation, host.Position, otherBody.Position);
-                if (!overlaps)
-                {
-                    continue;
-                }
-
-                if (isKnown)
-                {
-                    known.Step = step;
-                    _events.Add(Event(ContactKind.TriggerStay, trigger, collider));
-                }
-                else
-                {
-                    _triggerContacts.Add(key, new TriggerContact(trigger, collider, step));
-                    trigger.TriggerContactCount++;
-                    collider.TriggerContactCount++;
-                    _events.Add(Event(ContactKind.TriggerEnter, trigger, collider));
                 }
             }
-        }
-
-        foreach (var (key, contact) in _triggerContacts)
-        {
-            if (contact.Step != step)
+            else
             {
-                _endedContacts.Add(key);
-                _events.Add(Event(ContactKind.TriggerExit, contact.A, contact.B));
+                // A trigger at rest can only meet what moved.
+                foreach (var awake in _awakeColliders)
+                {
+                    TestTriggerPair(trigger, awake.Shape!, step);
+                }
             }
         }
 
+        // Contacts of the colliders that moved and were not seen again have ended; a contact between two
+        // colliders at rest is as it was and is not looked at.
+        foreach (var collider in _awakeColliders)
+        {
+            CollectEndedContacts(collider, step, _events);
+        }
+
+        foreach (var trigger in _triggers)
+        {
+            if (trigger.Host != null && trigger.MovedStep >= step)
+            {
+                CollectEndedContacts(trigger, step, _events);
+            }
+        }
+
+        RemoveEndedContacts();
+    }
+
+    private void CollectEndedContacts(Collider collider, long step, List<ContactEvent> exits)
+    {
+        foreach (var key in collider.TriggerContactKeys)
+        {
+            ref var contact = ref CollectionsMarshal.GetValueRefOrNullRef(_triggerContacts, key);
+            if (contact.Step != step && contact.Step != EndedStep)
+            {
+                contact.Step = EndedStep;
+                _endedContacts.Add(key);
+                exits.Add(Event(ContactKind.TriggerExit, contact.A, contact.B));
+            }
+        }
+    }
+
+    private void RemoveEndedContacts()
+    {
         foreach (var key in _endedContacts)
         {
             _triggerContacts.Remove(key, out var contact);
-            contact.A.TriggerContactCount--;
-            contact.B.TriggerContactCount--;
+            contact.A.TriggerContactKeys.Remove(key);
+            contact.B.TriggerContactKeys.Remove(key);
         }
 
         _endedContacts.Clear();
+    }
+
+    private void TestTriggerPair(Collider trigger, ColliderShape other, long step)
+    {
+        var host = trigger.Host!;
+        var collider = other.Collider;
+        var otherBody = other.RigidBody;
+        if (otherBody == host || otherBody == null || collider == trigger ||
+            (collider.IsTrigger && collider.Id < trigger.Id && IsAwake(collider, step)) ||
+            (trigger.AttachedRigidbody == null && collider.AttachedRigidbody == null) ||
+            !LayersCollide(trigger.SceneObject.Layer, collider.SceneObject.Layer))
+        {
+            return;
+        }
+
+        var shape = trigger.Shape!;
+        var bounds = shape.WorldBoundingBox;
+        var otherBounds = other.WorldBoundingBox;
+        if (JBoundingBox.Disjoint(in bounds, in otherBounds))
+        {
+            return;
+        }
+
+        var key = PairKey(trigger, collider);
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_triggerContacts, key);
+        var isKnown = !Unsafe.IsNullRef(ref known);
+        if ((isKnown && known.Step == step) ||
+            !NarrowPhase.Overlap(shape, other, host.Orientation, otherBody.Orientation, host.Position, otherBody.Position))
+        {
+            return;
+        }
+
+        if (isKnown)
+        {
+            known.Step = step;
+            _events.Add(Event(ContactKind.TriggerStay, trigger, collider));
+            return;
+        }
+
+        _triggerContacts.Add(key, new TriggerContact(trigger, collider, step));
+        trigger.TriggerContactKeys.Add(key);
+        collider.TriggerContactKeys.Add(key);
+        _events.Add(Event(ContactKind.TriggerEnter, trigger, collider));
     }
 
     private static ContactEvent Event(ContactKind kind, Collider a, Collider b) =>
@@ -160,28 +233,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Ends every trigger contact of a collider leaving the world; the exits run after the next step.</summary>
     private void EndTriggerContacts(Collider collider)
     {
-        if (collider.TriggerContactCount == 0)
+        if (collider.TriggerContactKeys.Count == 0)
         {
             return;
         }
 
-        foreach (var (key, contact) in _triggerContacts)
-        {
-            if (contact.A == collider || contact.B == collider)
-            {
-                _endedContacts.Add(key);
-                _pendingExits.Add(Event(ContactKind.TriggerExit, contact.A, contact.B));
-            }
-        }
-
-        foreach (var key in _endedContacts)
-        {
-            _triggerContacts.Remove(key, out var contact);
-            contact.A.TriggerContactCount--;
-            contact.B.TriggerContactCount--;
-        }
-
-        _endedContacts.Clear();
+        CollectEndedContacts(collider, NoStep, _pendingExits);
+        RemoveEndedContacts();
     }
 
     private void DispatchContacts()

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _dirtyColliders = [];
     private readonly List<Collider> _subtreeColliders = [];
+    private readonly List<Rigidbody> _dirtyBodies = [];
     private int _nextColliderId = 1;
 
     internal void Add(Rigidbody rigidbody)
@@ -20,7 +21,8 @@ public sealed partial class PhysicsWorld
         body.AffectedByGravity = rigidbody.UseGravity;
         body.BeginCollide += _beginCollide;
         rigidbody.Body = body;
-        rigidbody.ShapesDirty = true;
+        rigidbody.ShapesRebuilt();
+        rigidbody.MarkShapesDirty();
         _bodies.Add(rigidbody);
         PlaceBody(rigidbody);
         MarkSubtreeColliders(rigidbody.SceneObject);
@@ -113,6 +115,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    internal void QueueRebuild(Rigidbody rigidbody) => _dirtyBodies.Add(rigidbody);
+
     private void MarkDirty(Collider collider)
     {
         if (!collider.AttachmentDirty)
@@ -151,13 +155,15 @@ public sealed partial class PhysicsWorld
         }
 
         _dirtyColliders.Clear();
-        foreach (var rigidbody in _bodies)
+        foreach (var rigidbody in _dirtyBodies)
         {
-            if (rigidbody.ShapesDirty)
+            if (rigidbody.Body != null && rigidbody.ShapesDirty)
             {
                 RebuildShapes(rigidbody);
             }
         }
+
+        _dirtyBodies.Clear();
     }
 
     private static Rigidbody? FindRigidbody(Collider collider)
@@ -182,7 +188,7 @@ public sealed partial class PhysicsWorld
         }
 
         Detach(collider);
-        collider.MovedStep = StepCount + 1;
+        MarkMoved(collider, UpcomingStep);
         if (rigidbody != null)
         {
             collider.AttachedRigidbody = rigidbody;
@@ -195,7 +201,7 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                rigidbody.ShapesDirty = true;
+                rigidbody.MarkShapesDirty();
             }
 
             return;
@@ -235,7 +241,7 @@ public sealed partial class PhysicsWorld
             rigidbody.Colliders.Remove(collider);
             if (!collider.IsTrigger)
             {
-                rigidbody.ShapesDirty = true;
+                rigidbody.MarkShapesDirty();
             }
 
             collider.AttachedRigidbody = null;
@@ -300,7 +306,7 @@ public sealed partial class PhysicsWorld
     /// mass spread over the solids by volume, the body put back on its transform.</summary>
     private void RebuildShapes(Rigidbody rigidbody)
     {
-        rigidbody.ShapesDirty = false;
+        rigidbody.ShapesRebuilt();
         var body = rigidbody.Body!;
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
         rigidbody.CenterOfMass = Vector3.Zero;
@@ -333,7 +339,7 @@ public sealed partial class PhysicsWorld
             }
 
             AddShape(collider, body);
-            collider.MovedStep = StepCount + 1;
+            MarkMoved(collider, UpcomingStep);
         }
 
         if (volume > 0)

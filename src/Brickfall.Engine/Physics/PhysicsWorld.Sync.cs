@@ -3,12 +3,19 @@ namespace Brickfall.Engine;
 /// <summary>Bringing the Jitter2 bodies in line with transforms that game code, tweens or parents moved.</summary>
 public sealed partial class PhysicsWorld
 {
+    private bool _preparing;
+
+    /// <summary>The step that the next contact search belongs to: this one while preparing it, else the next.</summary>
+    private long UpcomingStep => _preparing ? StepCount : StepCount + 1;
+
     private void PrepareStep()
     {
+        _preparing = true;
         Flush();
         SyncColliders();
         Flush();
         SyncBodies();
+        _preparing = false;
     }
 
     /// <summary>Static colliders follow their transforms; a collider that moved or rescaled inside its body
@@ -17,12 +24,12 @@ public sealed partial class PhysicsWorld
     {
         foreach (var collider in _colliders)
         {
-            if (collider.Transform.Version == collider.SyncedVersion && !collider.GeometryDirty)
+            if (collider.Pose.Version == collider.SyncedVersion && !collider.GeometryDirty)
             {
                 continue;
             }
 
-            collider.MovedStep = StepCount;
+            MarkMoved(collider, StepCount);
             var rigidbody = collider.AttachedRigidbody;
             if (rigidbody == null)
             {
@@ -33,7 +40,7 @@ public sealed partial class PhysicsWorld
             }
             else if (!rigidbody.ShapesDirty && PlaceInBody(collider, rigidbody))
             {
-                rigidbody.ShapesDirty = true;
+                rigidbody.MarkShapesDirty();
             }
         }
     }
@@ -44,7 +51,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var rigidbody in _bodies)
         {
-            if (rigidbody.Transform.Version != rigidbody.SyncedVersion)
+            if (rigidbody.Pose.Version != rigidbody.SyncedVersion)
             {
                 PlaceBody(rigidbody);
             }

@@ -53,7 +53,7 @@ public sealed class Rigidbody : Component
             }
 
             _mass = value;
-            ShapesDirty = true;
+            MarkShapesDirty();
         }
     }
 
@@ -135,7 +135,8 @@ public sealed class Rigidbody : Component
 
     internal List<Collider> Colliders { get; } = [];
 
-    internal bool ShapesDirty { get; set; }
+    /// <summary>The body must be re-formed from its colliders before the next step or cast.</summary>
+    internal bool ShapesDirty { get; private set; }
 
     /// <summary>Centre of mass in the body's own unscaled frame, relative to the transform's origin.</summary>
     internal Vector3 CenterOfMass { get; set; }
@@ -149,6 +150,22 @@ public sealed class Rigidbody : Component
     internal bool HasPendingForces { get; set; }
 
     private bool IsSimulated => Body != null && !_isKinematic;
+
+    internal void MarkShapesDirty()
+    {
+        if (ShapesDirty)
+        {
+            return;
+        }
+
+        ShapesDirty = true;
+        if (Body != null)
+        {
+            Scene.Physics.QueueRebuild(this);
+        }
+    }
+
+    internal void ShapesRebuilt() => ShapesDirty = false;
 
     /// <summary>Adds a world-space force for the next fixed step. Ignored while kinematic or not in the world.</summary>
     public void AddForce(Vector3 force)
@@ -193,7 +210,14 @@ public sealed class Rigidbody : Component
         AddForce(direction * (explosionForce * falloff));
     }
 
-    protected internal override void OnEnable() => Scene.Physics.Add(this);
+    /// <summary>The object's transform, kept at hand for the per-step scan of every body.</summary>
+    internal Transform Pose { get; private set; } = null!;
+
+    protected internal override void OnEnable()
+    {
+        Pose = Transform;
+        Scene.Physics.Add(this);
+    }
 
     protected internal override void OnDisable() => Scene.Physics.Remove(this);
 }

@@ -103,4 +103,39 @@ public class TriggerTests
         Assert.Equal(["enter", "stay", "stay"], handLog.Kinds("gate"));
         Assert.Equal(handLog.Entries, figureLog.Entries);
     }
+
+    [Fact]
+    public void Resting_pairs_stay_in_contact_while_asleep_and_a_trigger_switched_on_meets_sleeping_bricks()
+    {
+        var scene = new Scene();
+        var brick = Box(scene, "Cube", new Vector3(0, 0, -0.5f), new Vector3(1, 0.5f, 0.5f), rigid: true, kinematic: true);
+        var figure = Box(scene, "figure", new Vector3(0, 0, 1), new Vector3(0.5f, 0.5f, 0.5f), rigid: true, kinematic: true);
+        var stage = Box(scene, "box", new Vector3(0, 0, 1), new Vector3(4, 4, 2));
+        stage.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var hammer = scene.CreateObject("hammer", figure.Transform);
+        hammer.Transform.LocalPosition = new Vector3(0, 0, -1);
+        var wallCollider = hammer.AddComponent<SphereCollider>();
+        wallCollider.Radius = 0.3f;
+        wallCollider.IsTrigger = true;
+        wallCollider.Enabled = false;
+        var figureLog = figure.AddComponent<ContactLog>();
+
+        Run(scene, 2f);
+        var whileAwake = figureLog.Entries.Count;
+        Run(scene, 1f);
+        Assert.Equal(whileAwake, figureLog.Entries.Count);
+        Assert.Equal("enter", figureLog.Kinds("box")[0]);
+        Assert.DoesNotContain("exit", figureLog.Kinds("box"));
+
+        wallCollider.Enabled = true;
+        Run(scene, 0.5f);
+        Assert.Equal("enter", figureLog.Kinds("Cube")[0]);
+        Assert.DoesNotContain("exit", figureLog.Kinds("Cube"));
+        Assert.DoesNotContain("exit", figureLog.Kinds("box"));
+
+        figure.Transform.Position = new Vector3(0, 10, 1);
+        Run(scene, 0.05f);
+        Assert.Equal("exit", figureLog.Kinds("box")[^1]);
+        Assert.Equal("exit", figureLog.Kinds("Cube")[^1]);
+    }
 }
