@@ -216,7 +216,7 @@ internal static class HazardKit
         var folded = new Vector3(-90, 0, 0);
         var open = Vector3.Zero;
         StageMotion.Animate(root, new MotionClip("Flip", 3f)
-            .Turn("board", Cycle(Phase(phase, 3f), 3f, (0f, folded), (1.4f, folded), (1.6f, open), (2.7f, open), (2.9f, folded))));
+            .Turn("board", Cycle(Phase(phase, 3f), 3f, (0f, folded), (1.6f, folded), (1.8f, open), (2.5f, open), (2.7f, folded))));
         return root;
     }
 

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game.Tests;
+
+/// <summary>The figure falls straight down the line x = 0, z = 0, so every hazard must cross that line for
+/// part of its cycle and leave it clear for the rest, and the wall above each hazard must offer a place to
+/// hang and wait that no hazard ever reaches.</summary>
+public sealed class HazardTimingTests
+{
+    // Half the width of the space the falling figure takes up around the fall line.
+    private const float FigureRadius = 0.6f;
+
+    private static readonly string[] Hurtful = ["Arrow", "bangzi", "blade", "chuizi", "hole", "quantou", "spinblade", "tiaoban"];
+
+    [Theory]
+    [InlineData("Stage2")]
+    [InlineData("Stage3")]
+    [InlineData("Stage4")]
+    [InlineData("Stage5")]
+    [InlineData("Stage6")]
+    [InlineData("Stage7")]
+    [InlineData("Stage8")]
+    [InlineData("Stage9")]
+    [InlineData("Stage13")]
+    [InlineData("Stage14")]
+    [InlineData("Stage15")]
+    [InlineData("Stage16")]
+    [InlineData("Stage17")]
+    [InlineData("Stage19")]
+    public void Every_hazard_leaves_the_fall_line_for_part_of_its_cycle_with_a_safe_wall_above(string name)
+    {
+        using var game = GameHarness.Boot();
+        var stage = StageFixtures.Stage<Node>(game, name);
+        var hazards = stage.SceneObject.GetComponentsInChildren<Collider>()
+            .Where(c => Hurtful.Contains(c.SceneObject.Tag)).ToList();
+        Assert.NotEmpty(hazards);
+
+        var frames = (int)(4f / GameHarness.FrameTime);
+        var blockedFrames = new int[hazards.Count];
+        var danger = new Dictionary<SceneObject, List<(float Bottom, float Top)>>();
+        for (var f = 0; f < frames; f++)
+        {
+            game.Step();
+            for (var h = 0; h < hazards.Count; h++)
+            {
+                var (min, max) = WorldBounds(hazards[h], stage.Transform.Position);
+                if (min.X < FigureRadius && max.X > -FigureRadius && min.Z < FigureRadius && max.Z > -FigureRadius)
+                {
+                    blockedFrames[h]++;
+                    var hazard = hazards[h].GetComponentInParent<Animator>()!.SceneObject;
+                    danger.TryAdd(hazard, []);
+                    danger[hazard].Add((min.Y, max.Y));
+                }
+            }
+        }
+
+        for (var h = 0; h < hazards.Count; h++)
+        {
+            var share = blockedFrames[h] / (float)frames;
+            Assert.True(share is > 0.03f and < 0.5f, $"{name}: {hazards[h].SceneObject.Name} blocks the fall line {share:P0} of the time");
+        }
+
+        // The space each hazard sweeps on the fall line, one span per hazard, from the bottom up.
+        var zones = danger.Values.Select(Merge).Select(z => (Bottom: z[0].Bottom, Top: z[^1].Top)).OrderBy(z => z.Bottom).ToList();
+        var top = 0f;
+        var revive = stage.revivePlayer!.LocalPosition.Y;
+        Assert.True(zones[^1].Top < revive - FigureRadius, $"{name}: a hazard reaches the revive point");
+        Assert.True(top - zones[^1].Top > 2f, $"{name}: no room to hang above the first hazard");
+        for (var i = 1; i < zones.Count; i++)
+        {
+            Assert.True(zones[i].Bottom - zones[i - 1].Top > 1.5f, $"{name}: no room to hang between two hazards");
+        }
+    }
+
+    private static List<(float Bottom, float Top)> Merge(List<(float Bottom, float Top)> spans)
+    {
+        var merged = new List<(float Bottom, float Top)>();
+        foreach (var span in spans.OrderBy(s => s.Bottom))
+        {
+            if (merged.Count > 0 && span.Bottom <= merged[^1].Top)
+            {
+                merged[^1] = (merged[^1].Bottom, MathF.Max(merged[^1].Top, span.Top));
+            }
+            else
+            {
+                merged.Add(span);
+            }
+        }
+
+        return merged;
+    }
+
+    // The bounds of a collider relative to the stage's origin, so the fall line is x = 0, z = 0.
+    private static (Vector3 Min, Vector3 Max) WorldBounds(Collider collider, Vector3 origin)
+    {
+        var t = collider.Transform;
+        if (collider is SphereCollider sphere)
+        {
+            var scale = t.LossyScale;
+            var r = sphere.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            var c = t.TransformPoint(sphere.Center) - origin;
+            return (c - new Vector3(r), c + new Vector3(r));
+        }
+
+        var box = (BoxCollider)collider;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = box.Center + (box.Size / 2 * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1));
+            var p = t.TransformPoint(corner) - origin;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return (min, max);
+    }
+}
