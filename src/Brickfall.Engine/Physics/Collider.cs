@@ -46,8 +46,23 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The body this collider moves with, or null while it is static geometry or not in the world.</summary>
-    public Rigidbody? AttachedRigidbody { get; internal set; }
+    /// <summary>The body this collider moves with: the nearest live rigid body at or above its object. Null
+    /// while it is static geometry or not in the world.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (AttachmentDirty && IsRegistered)
+            {
+                Scene.Physics.Flush();
+            }
+
+            return Attached;
+        }
+    }
+
+    /// <summary>The body that holds this collider as the world last settled it.</summary>
+    internal Rigidbody? Attached { get; set; }
 
     internal int Id { get; set; }
 
@@ -101,9 +116,9 @@ public abstract class Collider : Component
     private protected void GeometryChanged()
     {
         GeometryDirty = true;
-        if (AttachedRigidbody != null)
+        if (Attached != null)
         {
-            AttachedRigidbody.MarkShapesDirty();
+            Attached.MarkShapesDirty();
         }
     }
 

@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld
         var b = FindShape(arbiter.Body2, key.Key2) ?? FindShape(arbiter.Body2, key.Key1);
         if (a != null && b != null)
         {
-            _events.Add(new ContactEvent(ContactKind.CollisionEnter, a.Collider, a.Collider.AttachedRigidbody, b.Collider, b.Collider.AttachedRigidbody));
+            _events.Add(new ContactEvent(ContactKind.CollisionEnter, a.Collider, a.Collider.Attached, b.Collider, b.Collider.Attached));
         }
     }
 
@@ -191,7 +191,7 @@ public sealed partial class PhysicsWorld
         var otherBody = other.RigidBody;
         if (otherBody == host || otherBody == null || collider == trigger ||
             (collider.IsTrigger && collider.Id < trigger.Id && IsAwake(collider, step)) ||
-            (trigger.AttachedRigidbody == null && collider.AttachedRigidbody == null) ||
+            (trigger.Attached == null && collider.Attached == null) ||
             !LayersCollide(trigger.SceneObject.Layer, collider.SceneObject.Layer))
         {
             return;
@@ -228,7 +228,7 @@ public sealed partial class PhysicsWorld
     }
 
     private static ContactEvent Event(ContactKind kind, Collider a, Collider b) =>
-        new(kind, a, a.AttachedRigidbody, b, b.AttachedRigidbody);
+        new(kind, a, a.Attached, b, b.Attached);
 
     /// <summary>Ends every trigger contact of a collider leaving the world; the exits run after the next step.</summary>
     private void EndTriggerContacts(Collider collider)

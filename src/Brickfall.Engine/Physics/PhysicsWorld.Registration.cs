@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
         foreach (var collider in rigidbody.Colliders)
         {
             collider.Host = null;
-            collider.AttachedRigidbody = null;
+            collider.Attached = null;
             MarkDirty(collider);
         }
 
@@ -142,7 +142,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Settles pending attachments and shape rebuilds; runs before every step and every cast.</summary>
-    private void Flush()
+    internal void Flush()
     {
         for (var i = 0; i < _dirtyColliders.Count; i++)
         {
@@ -182,7 +182,7 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider collider, Rigidbody? rigidbody)
     {
-        if (collider.Host != null && collider.AttachedRigidbody == rigidbody)
+        if (collider.Host != null && collider.Attached == rigidbody)
         {
             return;
         }
@@ -191,7 +191,7 @@ public sealed partial class PhysicsWorld
         MarkMoved(collider, UpcomingStep);
         if (rigidbody != null)
         {
-            collider.AttachedRigidbody = rigidbody;
+            collider.Attached = rigidbody;
             rigidbody.Colliders.Add(collider);
             if (collider.IsTrigger && !rigidbody.ShapesDirty)
             {
@@ -235,7 +235,7 @@ public sealed partial class PhysicsWorld
             collider.Host = null;
         }
 
-        var rigidbody = collider.AttachedRigidbody;
+        var rigidbody = collider.Attached;
         if (rigidbody != null)
         {
             rigidbody.Colliders.Remove(collider);
@@ -244,7 +244,7 @@ public sealed partial class PhysicsWorld
                 rigidbody.MarkShapesDirty();
             }
 
-            collider.AttachedRigidbody = null;
+            collider.Attached = null;
         }
     }
 

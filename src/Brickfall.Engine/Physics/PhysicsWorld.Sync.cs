@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
             }
 
             MarkMoved(collider, StepCount);
-            var rigidbody = collider.AttachedRigidbody;
+            var rigidbody = collider.Attached;
             if (rigidbody == null)
             {
                 if (collider.Host != null)

@@ -96,10 +96,10 @@ public class TriggerTests
         hand.AddComponent<SphereCollider>().Radius = 0.25f;
         var handLog = hand.AddComponent<ContactLog>();
         body.Velocity = new Vector3(0, -5, 0);
+        Assert.Same(body, hand.GetComponent<SphereCollider>()!.AttachedRigidbody);
 
         Run(scene, 0.3f);
 
-        Assert.Same(body, hand.GetComponent<SphereCollider>()!.AttachedRigidbody);
         Assert.Equal(["enter", "stay", "stay"], handLog.Kinds("gate"));
         Assert.Equal(handLog.Entries, figureLog.Entries);
     }
