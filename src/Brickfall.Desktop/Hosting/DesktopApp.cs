@@ -75,7 +75,8 @@ public static class DesktopApp
 
         var scene = new Scene(seed) { Store = new JsonFileKeyValueStore(options.DataDirectory) };
         var script = commands == null ? null : new ScriptRunner(commands, new SceneScriptControls(scene));
-        var session = new RunSession(options, scene, s => TestScene.Build(s, options), script);
+        var session = new RunSession(
+            options, scene, s => options.TestScene ? TestScene.Build(s, options) : GameLaunch.Build(s, options), script);
         if (options.Headless)
         {
             if (options.ScreenshotPath != null)

@@ -13,6 +13,7 @@ namespace Brickfall.Desktop;
 /// <param name="Levels">With <paramref name="Autoplay"/>: stop after this many ended levels.</param>
 /// <param name="ScreenshotPath">A PNG of the last frame is written here at exit (window runs only).</param>
 /// <param name="ShowFps">Show the frame-rate overlays.</param>
+/// <param name="TestScene">Run the renderer's test scene instead of the game.</param>
 public sealed record LaunchOptions(
     string DataDirectory,
     string Channel = LaunchOptions.DefaultChannel,
@@ -25,7 +26,8 @@ public sealed record LaunchOptions(
     bool Autoplay = false,
     int? Levels = null,
     string? ScreenshotPath = null,
-    bool ShowFps = false)
+    bool ShowFps = false,
+    bool TestScene = false)
 {
     public const string DefaultChannel = "common";
     public const int DefaultWidth = 540;

@@ -74,10 +74,14 @@ public static class LaunchOptionsParser
             CustomParser = r => NonEmpty(r, "--screenshot"),
         };
         var fps = new Option<bool>("--fps") { Description = "Show the frame-rate overlays" };
+        var testScene = new Option<bool>("--test-scene")
+        {
+            Description = "Run the renderer's test scene (2000 bricks, 30 emitters, a 30³ jelly) instead of the game",
+        };
 
         var root = new RootCommand("Brickfall: a jelly with a hammer falls down a track of brick walls.")
         {
-            dataDir, channel, seed, size, headless, frames, script, autoplay, levels, screenshot, fps,
+            dataDir, channel, seed, size, headless, frames, script, autoplay, levels, screenshot, fps, testScene,
         };
 
         var result = root.Parse(args);
@@ -110,7 +114,8 @@ public static class LaunchOptionsParser
             Autoplay: result.GetValue(autoplay),
             Levels: result.GetValue(levels),
             ScreenshotPath: result.GetValue(screenshot),
-            ShowFps: result.GetValue(fps)));
+            ShowFps: result.GetValue(fps),
+            TestScene: result.GetValue(testScene)));
     }
 
     /// <summary>$XDG_DATA_HOME/brickfall, else ~/.local/share/brickfall.</summary>

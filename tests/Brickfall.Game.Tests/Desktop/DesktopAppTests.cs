@@ -19,7 +19,7 @@ public sealed class DesktopAppTests : IDisposable
     public void A_headless_run_creates_the_data_dir_logs_there_and_exits_zero()
     {
         var data = Path.Combine(_dir, "nested", "data");
-        Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "60", "--data-dir", data, "--seed", "4"]));
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--test-scene", "--frames", "60", "--data-dir", data, "--seed", "4"]));
         var log = File.ReadAllText(Path.Combine(data, DesktopApp.LogFileName));
         Assert.Contains("seed 4", log);
         Assert.Contains("ran 60 frames", log);
@@ -31,7 +31,7 @@ public sealed class DesktopAppTests : IDisposable
         Directory.CreateDirectory(_dir);
         var good = Path.Combine(_dir, "good.txt");
         File.WriteAllText(good, "frames 5\nscreenshot x.png\nlog checkpoint\nquit\n");
-        Assert.Equal(0, DesktopApp.Run(["--headless", "--script", good, "--data-dir", _dir]));
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--test-scene", "--script", good, "--data-dir", _dir]));
         var log = File.ReadAllText(Path.Combine(_dir, DesktopApp.LogFileName));
         Assert.Contains("headless: skipped screenshot x.png", log);
         Assert.Contains("checkpoint", log);

@@ -20,9 +20,9 @@ public class LaunchOptionsParserTests
     {
         var options = Parse(
             "--data-dir", "/d", "--channel", "vivo", "--seed", "-7", "--size", "800x600", "--headless",
-            "--frames", "120", "--script", "s.txt", "--autoplay", "--levels", "3", "--screenshot", "o.png", "--fps").Options;
+            "--frames", "120", "--script", "s.txt", "--autoplay", "--levels", "3", "--screenshot", "o.png", "--fps", "--test-scene").Options;
         Assert.Equal(
-            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true),
+            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true, true),
             options);
     }
 
