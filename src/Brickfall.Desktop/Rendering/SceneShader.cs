@@ -26,8 +26,12 @@ public sealed class SceneShader : IDisposable
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            // Inverse transpose keeps normals right under the non-uniform scale of bricks.
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // For a rotation-and-scale matrix M = R S the inverse transpose is R S^-1, which is M applied to
+            // the normal divided by the squared column lengths: right under the non-uniform scale of
+            // bricks at a fraction of the cost of an inverse per vertex.
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / scale2);
             gl_Position = mvp * world;
         }
         """;
