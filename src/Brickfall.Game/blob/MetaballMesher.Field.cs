@@ -19,15 +19,15 @@ public sealed partial class MetaballMesher
         ref var p = ref _points[point];
         if (p.cntr < pctr)
         {
-            p._i = Field(p.index);
+            p._i = Field(_pointPositions[point]);
             p.cntr = pctr;
         }
 
         return p._i;
     }
 
-    /// <summary>F(p) = Σ w / |p - c| over the blobs.</summary>
-    private float Field(Vector3 p)
+    /// <summary>F(p) = Σ w / |p - c| over the blobs loaded for this frame.</summary>
+    internal float Field(Vector3 p)
     {
         var x = Vector256.Create(p.X);
         var y = Vector256.Create(p.Y);
@@ -46,7 +46,7 @@ public sealed partial class MetaballMesher
 
     /// <summary>The unit normal at <paramref name="p"/>: the sum over blobs of (p - c) × 0.5 w / |p - c|³,
     /// pointing away from the blob centres.</summary>
-    private Vector3 calcNormal(Vector3 p)
+    internal Vector3 calcNormal(Vector3 p)
     {
         var x = Vector256.Create(p.X);
         var y = Vector256.Create(p.Y);
@@ -78,7 +78,7 @@ public sealed partial class MetaballMesher
     }
 
     /// <summary>Copies this frame's blobs into the lanes; reallocates only when their number changes.</summary>
-    private void LoadBlobs()
+    internal void LoadBlobs()
     {
         var count = blobs?.Length ?? 0;
         var groups = (count + 7) / 8;

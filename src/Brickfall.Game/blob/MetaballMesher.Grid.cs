@@ -19,7 +19,14 @@ public sealed partial class MetaballMesher
         [(0, 0, 0), (1, 0, 0), (1, 1, 0), (0, 1, 0), (0, 0, 1), (1, 0, 1), (1, 1, 1), (0, 1, 1)];
 
     private mcPoint[] _points = [];
+
+    /// <summary>Position of each grid point in the mesher's frame, each coordinate in [-0.5, 0.5].</summary>
+    private Vector3[] _pointPositions = [];
+
     private mcEdge[] _edges = [];
+
+    /// <summary>Axis each pool edge runs along (0 x, 1 y, 2 z); -1 for records the linking never took.</summary>
+    private sbyte[] _edgeAxes = [];
     private mcCube[] _cubes = [];
 
     /// <summary>Twelve edge-pool indices per cell, -1 for a slot not yet linked.</summary>
@@ -28,8 +35,7 @@ public sealed partial class MetaballMesher
     /// <summary>Offset in <see cref="_points"/> from a cell's corner 0 to each of its corners.</summary>
     private readonly int[] _cornerOffset = new int[8];
 
-    private int[] _fillCells = [];
-    private int[] _fillNext = [];
+    private FillFrame[] _fill = [];
 
     /// <summary>Edge records the linking took from the pool.</summary>
     public int UsedEdgeCount { get; private set; }
@@ -49,9 +55,10 @@ public sealed partial class MetaballMesher
     /// <summary>The edge-pool record in slot <paramref name="slot"/> of cell <paramref name="cube"/>.</summary>
     internal int EdgeOf(int cube, int slot) => _cubeEdges[(12 * cube) + slot];
 
-    internal int AxisOf(int edge) => _edges[edge].axisI;
+    internal int AxisOf(int edge) => _edgeAxes[edge];
 
-    internal (int X, int Y, int Z) CornerOf(int cube) => (_cubes[cube].px, _cubes[cube].py, _cubes[cube].pz);
+    /// <summary>Grid coordinates of cell <paramref name="cube"/>, the inverse of <see cref="getCube"/>.</summary>
+    internal (int X, int Y, int Z) CornerOf(int cube) => (cube / (dimY * dimZ), cube / dimZ % dimY, cube % dimZ);
 
     /// <summary>Builds the grid for the current size: the mesh arrays, the working lists, the points, the
     /// cells and the edge pool, with every cell linked to its twelve edges. Stamps start at 0 and the
@@ -82,14 +89,12 @@ public sealed partial class MetaballMesher
         _cubeEdges = new int[12 * cells];
         Array.Fill(_cubeEdges, -1);
         _points = new mcPoint[(x + 1) * (y + 1) * (z + 1)];
+        _pointPositions = new Vector3[_points.Length];
         _edges = new mcEdge[poolSize];
-        for (var e = 0; e < _edges.Length; e++)
-        {
-            _edges[e].axisI = -1;
-        }
+        _edgeAxes = new sbyte[poolSize];
+        Array.Fill(_edgeAxes, (sbyte)-1);
 
-        _fillCells = new int[cells];
-        _fillNext = new int[cells];
+        _fill = new FillFrame[cells];
         pctr = 0;
         _lastVertexCount = 0;
         _lastTriangleCount = 0;
@@ -138,11 +143,7 @@ public sealed partial class MetaballMesher
             {
                 for (var z = 0; z <= dimZ; z++)
                 {
-                    ref var point = ref _points[p++];
-                    point.px = x;
-                    point.py = y;
-                    point.pz = z;
-                    point.index = new Vector3(((float)x / dimX) - 0.5f, ((float)y / dimY) - 0.5f, ((float)z / dimZ) - 0.5f);
+                    _pointPositions[p++] = new Vector3(((float)x / dimX) - 0.5f, ((float)y / dimY) - 0.5f, ((float)z / dimZ) - 0.5f);
                 }
             }
         }
@@ -161,10 +162,6 @@ public sealed partial class MetaballMesher
                 for (var z = 0; z < dimZ; z++)
                 {
                     var c = CubeIndex(x, y, z);
-                    ref var cube = ref _cubes[c];
-                    cube.px = x;
-                    cube.py = y;
-                    cube.pz = z;
 
                     var e5 = TakeEdge(ref j, 1);
                     var e6 = TakeEdge(ref j, 0);
@@ -197,7 +194,7 @@ public sealed partial class MetaballMesher
 
     private int TakeEdge(ref int cursor, int axis)
     {
-        _edges[cursor].axisI = axis;
+        _edgeAxes[cursor] = (sbyte)axis;
         return cursor++;
     }
 

@@ -25,78 +25,114 @@ public sealed partial class MetaballMesher
                 }
 
                 _cubes[c].cntr = pctr;
-                if (doCube(c))
+                if (doCube(c, i, j, k))
                 {
-                    recurseCube(c);
+                    recurseCube(c, i, j, k);
                     break;
                 }
             }
         }
     }
 
-    /// <summary>Floods the surface depth first from a cell that produced triangles, visiting neighbours in
-    /// the order x+1, x-1, y+1, y-1, z+1, z-1. Every neighbour reached is stamped and polygonised; only those
-    /// that produce triangles are expanded. An explicit stack keeps the depth-first order without deep
-    /// recursion on large surfaces.</summary>
-    private void recurseCube(int start)
+    /// <summary>Floods the surface depth first from cell (x, y, z), which produced triangles, visiting
+    /// neighbours in the order x+1, x-1, y+1, y-1, z+1, z-1. Every neighbour reached is stamped and
+    /// polygonised; only those that produce triangles are expanded. An explicit stack keeps the depth-first
+    /// order without deep recursion on large surfaces, and carries each cell's coordinates so the cells
+    /// themselves need hold nothing but their stamp.</summary>
+    private void recurseCube(int start, int x, int y, int z)
     {
+        var stack = _fill;
         var top = 0;
-        _fillCells[0] = start;
-        _fillNext[0] = 0;
+        stack[0] = new FillFrame(start, x, y, z);
+        int strideX = dimY * dimZ, strideY = dimZ;
         while (top >= 0)
         {
-            var direction = _fillNext[top];
-            if (direction == 6)
+            ref var frame = ref stack[top];
+            if (frame.Next == 6)
             {
                 top--;
                 continue;
             }
 
-            _fillNext[top] = direction + 1;
-            var neighbour = Neighbour(_fillCells[top], direction);
-            if (neighbour < 0 || _cubes[neighbour].cntr == pctr)
+            int nx = frame.X, ny = frame.Y, nz = frame.Z, neighbour;
+            switch (frame.Next++)
+            {
+                case 0:
+                    if (++nx == dimX)
+                    {
+                        continue;
+                    }
+
+                    neighbour = frame.Cell + strideX;
+                    break;
+                case 1:
+                    if (--nx < 0)
+                    {
+                        continue;
+                    }
+
+                    neighbour = frame.Cell - strideX;
+                    break;
+                case 2:
+                    if (++ny == dimY)
+                    {
+                        continue;
+                    }
+
+                    neighbour = frame.Cell + strideY;
+                    break;
+                case 3:
+                    if (--ny < 0)
+                    {
+                        continue;
+                    }
+
+                    neighbour = frame.Cell - strideY;
+                    break;
+                case 4:
+                    if (++nz == dimZ)
+                    {
+                        continue;
+                    }
+
+                    neighbour = frame.Cell + 1;
+                    break;
+                default:
+                    if (--nz < 0)
+                    {
+                        continue;
+                    }
+
+                    neighbour = frame.Cell - 1;
+                    break;
+            }
+
+            ref var cube = ref _cubes[neighbour];
+            if (cube.cntr == pctr)
             {
                 continue;
             }
 
-            _cubes[neighbour].cntr = pctr;
-            if (doCube(neighbour))
+            cube.cntr = pctr;
+            if (doCube(neighbour, nx, ny, nz))
             {
-                top++;
-                _fillCells[top] = neighbour;
-                _fillNext[top] = 0;
+                stack[++top] = new FillFrame(neighbour, nx, ny, nz);
             }
         }
     }
 
-    private int Neighbour(int c, int direction)
-    {
-        ref readonly var cube = ref _cubes[c];
-        return direction switch
-        {
-            0 => cube.px + 1 < dimX ? c + (dimY * dimZ) : -1,
-            1 => cube.px > 0 ? c - (dimY * dimZ) : -1,
-            2 => cube.py + 1 < dimY ? c + dimZ : -1,
-            3 => cube.py > 0 ? c - dimZ : -1,
-            4 => cube.pz + 1 < dimZ ? c + 1 : -1,
-            _ => cube.pz > 0 ? c - 1 : -1,
-        };
-    }
-
-    /// <summary>Polygonises one cell: true when it produced triangles. Their vertices come from the
+    /// <summary>Polygonises cell <paramref name="c"/> at (x, y, z): true when it produced triangles. Their vertices come from the
     /// cell's edges, shared with the neighbouring cells; each triangle is written in the reverse of the
     /// table's order so it winds counter-clockwise seen from outside.</summary>
-    private bool doCube(int c)
+    private bool doCube(int c, int x, int y, int z)
     {
-        ref readonly var cube = ref _cubes[c];
-        var corner0 = PointIndex(cube.px, cube.py, cube.pz);
+        var corner0 = PointIndex(x, y, z);
         var caseIndex = 0;
+        var iso = isoLevel;
         for (var k = 0; k < 8; k++)
         {
-            if (i(corner0 + _cornerOffset[k]) > isoLevel)
-            {
-                caseIndex |= 1 << k;
-            }
+            // Branch-free: which corners are inside is as good as random, so a branch here mispredicts.
+            caseIndex |= (i(corner0 + _cornerOffset[k]) > iso ? 1 : 0) << k;
         }
 
         var crossed = MarchingCubesTables.edgeTable[caseIndex];
@@ -106,12 +142,10 @@ public sealed partial class MetaballMesher
         }
 
         var edges = _cubeEdges.AsSpan(12 * c, 12);
-        for (var k = 0; k < 12; k++)
+        for (var bits = crossed; bits != 0; bits &= bits - 1)
         {
-            if ((crossed & (1 << k)) != 0)
-            {
-                genEdge(edges[k], corner0 + _cornerOffset[EdgeCornerA[k]], corner0 + _cornerOffset[EdgeCornerB[k]]);
-            }
+            var k = BitOperations.TrailingZeroCount(bits);
+            genEdge(edges[k], corner0 + _cornerOffset[EdgeCornerA[k]], corner0 + _cornerOffset[EdgeCornerB[k]]);
         }
 
         var triTable = MarchingCubesTables.triTable;
@@ -126,6 +160,16 @@ public sealed partial class MetaballMesher
         return true;
     }
 
+    /// <summary>A cell on the flood fill's stack and the next of its six neighbours to visit.</summary>
+    private struct FillFrame(int cell, int x, int y, int z)
+    {
+        public readonly int Cell = cell;
+        public readonly int X = x;
+        public readonly int Y = y;
+        public readonly int Z = z;
+        public int Next;
+    }
+
     /// <summary>Makes sure <paramref name="edge"/> has this frame's vertex, computing it from the edge's
     /// corners <paramref name="a"/> and <paramref name="b"/> the first time a cell asks.</summary>
     private void genEdge(int edge, int a, int b)
@@ -136,8 +180,7 @@ public sealed partial class MetaballMesher
             return;
         }
 
-        var position = mPos(e.axisI, a, b);
-        e.v3 = position;
+        var position = mPos(_edgeAxes[edge], a, b);
         e.vi = vertP;
         newNormal[vertP] = calcNormal(position);
         newVertex[vertP] = position;
@@ -150,15 +193,26 @@ public sealed partial class MetaballMesher
     /// values.</summary>
     private Vector3 mPos(int axis, int a, int b)
     {
-        ref readonly var pa = ref _points[a];
-        ref readonly var pb = ref _points[b];
-        var fa = pa._i;
+        var fa = _points[a]._i;
 
         // A corner on a blob's centre has an infinite field, which makes the ratio NaN; the limit puts
         // the vertex at the other, outside, corner.
-        var t = float.IsPositiveInfinity(fa) ? 1f : (isoLevel - fa) / (pb._i - fa);
-        var position = pa.index;
-        position[axis] = pa[axis] + (t * (pb[axis] - pa[axis]));
+        var t = float.IsPositiveInfinity(fa) ? 1f : (isoLevel - fa) / (_points[b]._i - fa);
+        var position = _pointPositions[a];
+        var end = _pointPositions[b];
+        switch (axis)
+        {
+            case 0:
+                position.X += t * (end.X - position.X);
+                break;
+            case 1:
+                position.Y += t * (end.Y - position.Y);
+                break;
+            default:
+                position.Z += t * (end.Z - position.Z);
+                break;
+        }
+
         return position;
     }
 }

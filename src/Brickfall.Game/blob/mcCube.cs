@@ -2,16 +2,12 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Brickfall.Game;
 
-/// <summary>One grid cell. Its twelve edges are slots of the mesher's edge table and its eight corners
-/// follow from <see cref="px"/>, <see cref="py"/>, <see cref="pz"/> by the corner numbering of
-/// <see cref="MarchingCubesTables"/>.</summary>
+/// <summary>One grid cell's frame stamp. A cell's twelve edges are slots of the mesher's edge table and its
+/// corners follow from its grid coordinates, which the seeding and the flood fill carry with it, so the
+/// per-cell record is one word and the stamps of the whole grid stay in cache.</summary>
 [SuppressMessage("Style", "IDE1006", Justification = "The grid's record types keep the mesher's own names.")]
 internal struct mcCube
 {
-    /// <summary>Frame stamp: equals the mesher's stamp once the cell has been examined this frame.</summary>
+    /// <summary>Equals the mesher's frame stamp once the cell has been examined this frame.</summary>
     public int cntr;
-
-    public int px;
-    public int py;
-    public int pz;
 }

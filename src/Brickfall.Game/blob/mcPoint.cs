@@ -1,10 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Numerics;
 
 namespace Brickfall.Game;
 
-/// <summary>One grid point of a <see cref="MetaballMesher"/>: its place and the field value cached for the
-/// frame whose stamp it carries.</summary>
+/// <summary>The field cache of one grid point of a <see cref="MetaballMesher"/>. Kept to the two words a
+/// frame reads for every corner it touches, so the flood fill's scattered visits stay in cache; the point's
+/// position lives in the mesher's position table under the same index.</summary>
 [SuppressMessage("Style", "IDE1006", Justification = "The grid's record types keep the mesher's own names.")]
 internal struct mcPoint
 {
@@ -13,19 +13,4 @@ internal struct mcPoint
 
     /// <summary>Frame stamp of <see cref="_i"/>; 0 until first evaluated.</summary>
     public int cntr;
-
-    public int px;
-    public int py;
-    public int pz;
-
-    /// <summary>Position in the mesher's frame, each coordinate in [-0.5, 0.5].</summary>
-    public Vector3 index;
-
-    public readonly float x => index.X;
-
-    public readonly float y => index.Y;
-
-    public readonly float z => index.Z;
-
-    public readonly float this[int axis] => index[axis];
 }

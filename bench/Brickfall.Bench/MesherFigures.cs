@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brickfall.Engine;
+using Brickfall.Game;
+
+namespace Brickfall.Bench;
+
+/// <summary>Cost of one metaball frame: the flood-fill mesher on the jelly figure, the same field meshed
+/// over the full grid for comparison, the bytes an ordinary frame allocates, and the self-driven jelly.</summary>
+public sealed class MesherFigures : IQuickFigures
+{
+    private const int WarmUpFrames = 3000;
+    private const int Batches = 15;
+    private const int FramesPerBatch = 200;
+
+    public IEnumerable<QuickFigure> Measure()
+    {
+        var mesher = MesherFixture.JellyMesher();
+        var world = Matrix4x4.Identity;
+        var floodFill = MicrosecondsPerFrame(() => mesher.doFrame(world));
+
+        var naive = new MesherNaiveMarchingCubes(MesherFixture.JellyMesher());
+        var fullGrid = MicrosecondsPerFrame(naive.Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < FramesPerBatch; f++)
+        {
+            mesher.doFrame(world);
+        }
+
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerBatch;
+
+        var scene = new Scene();
+        var jelly = scene.CreateObject("Jelly");
+        jelly.AddComponent<MeshFilter>();
+        jelly.AddComponent<BlobAnimation>();
+        var animation = MicrosecondsPerFrame(() => scene.Frame(1f / 60));
+        var animated = jelly.GetComponent<BlobAnimation>()!.Mesher;
+
+        yield return new QuickFigure("mesher.frame.us", floodFill, $"us ({mesher.vertP} vertices, {mesher.triP / 3} triangles, full grid {naive.VertexCount} and {naive.TriangleIndexCount / 3})");
+        yield return new QuickFigure("mesher.naive.ratio", fullGrid / floodFill, "x");
+        yield return new QuickFigure("mesher.alloc.bytes", allocated, "B");
+        yield return new QuickFigure("blobanim.frame.us", animation, $"us ({animated.vertP} vertices, {animated.triP / 3} triangles)");
+    }
+
+    /// <summary>The best over several batches of the mean time of one call, after warming the code up to
+    /// its optimised tier; the best batch is the one least disturbed by other work on the machine.</summary>
+    private static double MicrosecondsPerFrame(Action frame)
+    {
+        for (var f = 0; f < WarmUpFrames; f++)
+        {
+            frame();
+        }
+
+        var batches = new double[Batches];
+        for (var b = 0; b < Batches; b++)
+        {
+            var clock = Stopwatch.StartNew();
+            for (var f = 0; f < FramesPerBatch; f++)
+            {
+                frame();
+            }
+
+            batches[b] = clock.Elapsed.TotalMicroseconds / FramesPerBatch;
+        }
+
+        return batches.Min();
+    }
+}
