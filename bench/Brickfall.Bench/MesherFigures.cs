@@ -19,6 +19,9 @@ public sealed class MesherFigures : IQuickFigures
         var world = Matrix4x4.Identity;
         var floodFill = MicrosecondsPerFrame(() => mesher.doFrame(world));
 
+        var large = MesherFixture.JellyMesher(4f / 3);
+        var largeFrame = MicrosecondsPerFrame(() => large.doFrame(world));
+
         var naive = new MesherNaiveMarchingCubes(MesherFixture.JellyMesher());
         var fullGrid = MicrosecondsPerFrame(naive.Frame);
 
@@ -38,6 +41,7 @@ public sealed class MesherFigures : IQuickFigures
         var animated = jelly.GetComponent<BlobAnimation>()!.Mesher;
 
         yield return new QuickFigure("mesher.frame.us", floodFill, $"us ({mesher.vertP} vertices, {mesher.triP / 3} triangles, full grid {naive.VertexCount} and {naive.TriangleIndexCount / 3})");
+        yield return new QuickFigure("mesher.frame.large.us", largeFrame, $"us (the figure a third larger: {large.vertP} vertices)");
         yield return new QuickFigure("mesher.naive.ratio", fullGrid / floodFill, "x");
         yield return new QuickFigure("mesher.alloc.bytes", allocated, "B");
         yield return new QuickFigure("blobanim.frame.us", animation, $"us ({animated.vertP} vertices, {animated.triP / 3} triangles)");
