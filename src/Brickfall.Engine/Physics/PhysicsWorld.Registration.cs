@@ -26,6 +26,10 @@ public sealed partial class PhysicsWorld
         _bodies.Add(rigidbody);
         PlaceBody(rigidbody);
         MarkSubtreeColliders(rigidbody.SceneObject);
+        if (rigidbody.Interpolate)
+        {
+            SetInterpolated(rigidbody, true);
+        }
     }
 
     internal void Remove(Rigidbody rigidbody)
@@ -50,6 +54,7 @@ public sealed partial class PhysicsWorld
         rigidbody.PendingForce = Vector3.Zero;
         rigidbody.PendingTorque = Vector3.Zero;
         _bodies.Remove(rigidbody);
+        _interpolated.Remove(rigidbody);
         MarkSubtreeColliders(rigidbody.SceneObject);
     }
 

@@ -57,6 +57,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        RestoreSteppedPoses();
+
         // A small tolerance keeps frames whose durations add up to a whole step from losing it to rounding.
         const double tolerance = 1e-6;
         _accumulator += scaledDeltaTime;
@@ -73,6 +75,8 @@ public sealed partial class PhysicsWorld
             _accumulator -= Time.FixedDeltaTime;
             steps++;
         }
+
+        ShowInterpolatedPoses((float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0, 1));
     }
 
     /// <summary>Runs one fixed step with its transform sync and callbacks, whatever the accumulated time.</summary>
@@ -87,6 +91,7 @@ public sealed partial class PhysicsWorld
         PrepareStep();
         ApplyPendingForces();
         _world.Step(Time.FixedDeltaTime, multiThread: false);
+        KeepPreviousPoses();
         WriteBackPoses();
         FindTriggerContacts();
         DispatchContacts();
@@ -214,6 +219,8 @@ public sealed partial class PhysicsWorld
             var position = body.Position.ToNumerics() - Vector3.Transform(rigidbody.CenterOfMass, rotation);
             rigidbody.Transform.SetPositionAndRotation(position, rotation);
             rigidbody.SyncedVersion = rigidbody.Transform.Version;
+            rigidbody.SteppedPosition = position;
+            rigidbody.SteppedRotation = rotation;
             foreach (var collider in rigidbody.Colliders)
             {
                 collider.SyncedVersion = collider.Transform.Version;

@@ -19,6 +19,7 @@ public sealed class Rigidbody : Component
     private float _angularDrag = 0.05f;
     private bool _useGravity = true;
     private float _maxAngularVelocity = 7f;
+    private bool _interpolate;
 
     /// <summary>Follows the transform instead of being simulated. Switching either way stops the body: its
     /// velocity and the forces not yet applied are dropped, so a body made dynamic again starts from rest.
@@ -87,6 +88,26 @@ public sealed class Rigidbody : Component
         set => _maxAngularVelocity = Math.Max(0f, value);
     }
 
+    /// <summary>Draws a dynamic body between fixed steps instead of at the last one, for smooth motion on
+    /// screen. Its transform then lags the simulation by up to one step; off by default.</summary>
+    public bool Interpolate
+    {
+        get => _interpolate;
+        set
+        {
+            if (_interpolate == value)
+            {
+                return;
+            }
+
+            _interpolate = value;
+            if (Body != null)
+            {
+                Scene.Physics.SetInterpolated(this, value);
+            }
+        }
+    }
+
     public bool UseGravity
     {
         get => _useGravity;
@@ -148,6 +169,18 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingTorque { get; set; }
 
     internal bool HasPendingForces { get; set; }
+
+    /// <summary>The pose the last fixed step left, and the one before it, for interpolated drawing.</summary>
+    internal Vector3 SteppedPosition { get; set; }
+
+    internal Quaternion SteppedRotation { get; set; } = Quaternion.Identity;
+
+    internal Vector3 PreviousPosition { get; set; }
+
+    internal Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>The transform version right after an interpolated pose was shown.</summary>
+    internal int InterpolatedVersion { get; set; } = -1;
 
     private bool IsSimulated => Body != null && !_isKinematic;
 

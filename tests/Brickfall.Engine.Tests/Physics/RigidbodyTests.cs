@@ -144,4 +144,32 @@ public class RigidbodyTests
         Assert.Contains("radius", Assert.Throws<ArgumentOutOfRangeException>(() => ball.GetComponent<SphereCollider>()!.Radius = -1).Message);
         Assert.Contains("'ball'", Assert.Throws<ArgumentException>(() => body.AddForce(new Vector3(float.NaN, 0, 0))).Message);
     }
+
+    [Fact]
+    public void Interpolated_body_moves_on_screen_every_frame_and_simulates_exactly_as_a_stepped_one()
+    {
+        (List<float> Heights, Vector3 Velocity) Fall(bool interpolate)
+        {
+            var scene = new Scene();
+            var ball = Ball(scene, "ball", new Vector3(0, 10, 0));
+            ball.GetComponent<Rigidbody>()!.Interpolate = interpolate;
+            var heights = new List<float>();
+            for (var i = 0; i < 60; i++)
+            {
+                scene.Frame(Frame);
+                heights.Add(ball.Transform.Position.Y);
+            }
+
+            return (heights, ball.GetComponent<Rigidbody>()!.Velocity);
+        }
+
+        var stepped = Fall(interpolate: false);
+        var smooth = Fall(interpolate: true);
+
+        static int StillFrames(List<float> heights) => heights.Zip(heights.Skip(1)).Count(p => p.First == p.Second);
+        Assert.True(StillFrames(stepped.Heights) >= 9);
+        Assert.Equal(0, StillFrames(smooth.Heights.Skip(3).ToList()));
+        Assert.Equal(stepped.Velocity, smooth.Velocity);
+        Assert.InRange(smooth.Heights[^1] - stepped.Heights[^1], 0f, -stepped.Velocity.Y * Time.FixedDeltaTime);
+    }
 }
