@@ -26,6 +26,15 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
+    public void The_game_runs_headless_with_the_local_sdk_on_the_chosen_channel()
+    {
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "120", "--data-dir", _dir, "--seed", "2", "--channel", "vivo"]));
+        var log = File.ReadAllText(Path.Combine(_dir, DesktopApp.LogFileName));
+        Assert.Contains("publishing SDK: channel \"vivo\"", log);
+        Assert.DoesNotContain("error:", log);
+    }
+
+    [Fact]
     public void A_script_quits_a_headless_run_and_a_bad_script_line_exits_two()
     {
         Directory.CreateDirectory(_dir);
