@@ -62,6 +62,9 @@ public sealed class StageTemplateTests
             Assert.True(hazard.GetComponentInParent<Animator>() != null, $"{name}: {hazard.Name} must be animated");
         }
 
+        // Hazard sounds are played through the stage, so they are heard only on the player's stage.
+        Assert.All(root.GetComponentsInChildren<AnimEvents>(), e => Assert.Same(node, e.node));
+
         if (name != "Stage99")
         {
             AssertBrickWall(node);

@@ -46,7 +46,7 @@ internal static class HazardKit
                 (0f, parked), (1.7f, parked), (2.5f, away), (2.55f, hidden), (3.1f, hiddenBack), (3.15f, parked)));
         }
 
-        StageMotion.Animate(root, clip);
+        Listen(b, root, clip.Event(Phase(phase + 1.7f, 3.2f), "PlaySound", StageSounds.Arrow));
         return root;
     }
 
@@ -69,8 +69,9 @@ internal static class HazardKit
         StageRig.HazardBox(arm, "bangzi", new Vector3(0, -3.2f, 0), new Vector3(1.1f, 2.4f, 1.1f));
         var down = Vector3.Zero;
         var swung = new Vector3(0, 0, fromLeft ? 90 : -90);
-        StageMotion.Animate(root, new MotionClip("Swing", 3f)
-            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, down), (1.5f, down), (1.85f, swung), (2.2f, swung), (2.9f, down))));
+        Listen(b, root, new MotionClip("Swing", 3f)
+            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, down), (1.5f, down), (1.85f, swung), (2.2f, swung), (2.9f, down)))
+            .Event(Phase(phase + 1.5f, 3f), "PlaySound", StageSounds.Swing));
         return root;
     }
 
@@ -88,8 +89,9 @@ internal static class HazardKit
         StageRig.HazardBox(plate, "blade", new Vector3(0, 0, 0.1f), new Vector3(2.9f, 0.3f, 1.4f));
         var inside = new Vector3(0, 0, -2.4f);
         var outside = new Vector3(0, 0, 0.1f);
-        StageMotion.Animate(root, new MotionClip("Slide", 2.8f)
-            .Move("plate", Cycle(Phase(phase, 2.8f), 2.8f, (0f, inside), (1.6f, inside), (1.8f, outside), (2.3f, outside), (2.6f, inside))));
+        Listen(b, root, new MotionClip("Slide", 2.8f)
+            .Move("plate", Cycle(Phase(phase, 2.8f), 2.8f, (0f, inside), (1.6f, inside), (1.8f, outside), (2.3f, outside), (2.6f, inside)))
+            .Event(Phase(phase + 1.6f, 2.8f), "PlaySound", StageSounds.Blade));
         return root;
     }
 
@@ -118,9 +120,11 @@ internal static class HazardKit
         StageRig.Sphere(carriage, Vector3.Zero, 1.0f, trigger: true);
         var left = new Vector3(-3.2f, 0, -0.35f);
         var right = new Vector3(3.2f, 0, -0.35f);
-        StageMotion.Animate(root, new MotionClip("Spin", 3.6f)
+        Listen(b, root, new MotionClip("Spin", 3.6f)
             .Move("carriage", Cycle(Phase(phase, 3.6f), 3.6f, (0f, left), (1.2f, left), (1.8f, right), (3.0f, right), (3.6f, left)))
-            .Turn("carriage/saw", (0f, Vector3.Zero), (3.6f, new Vector3(0, 0, -2160))));
+            .Turn("carriage/saw", (0f, Vector3.Zero), (3.6f, new Vector3(0, 0, -2160)))
+            .Event(Phase(phase + 1.2f, 3.6f), "PlaySound", StageSounds.Saw)
+            .Event(Phase(phase + 3.0f, 3.6f), "PlaySound", StageSounds.Saw));
         return root;
     }
 
@@ -138,8 +142,9 @@ internal static class HazardKit
         StageRig.HazardBox(striker, "chuizi", Vector3.Zero, new Vector3(1.7f, 1.0f, 1.1f));
         var raised = new Vector3(0, 0, -side * 10);
         var down = new Vector3(0, 0, fromLeft ? -90 : 90);
-        StageMotion.Animate(root, new MotionClip("Pound", 3f)
-            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, raised), (1.5f, raised), (1.7f, down), (2.1f, down), (2.9f, raised))));
+        Listen(b, root, new MotionClip("Pound", 3f)
+            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, raised), (1.5f, raised), (1.7f, down), (2.1f, down), (2.9f, raised)))
+            .Event(Phase(phase + 1.7f, 3f), "PlaySound", StageSounds.Hammer));
         return root;
     }
 
@@ -158,8 +163,9 @@ internal static class HazardKit
         StageRig.HazardBox(fist, "quantou", Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f));
         var back = new Vector3(0, 0, -2.6f);
         var punched = new Vector3(0, 0, 0.1f);
-        StageMotion.Animate(root, new MotionClip("Punch", 2.8f)
-            .Move("fist", Cycle(Phase(phase, 2.8f), 2.8f, (0f, back), (1.6f, back), (1.72f, punched), (2.05f, punched), (2.6f, back))));
+        Listen(b, root, new MotionClip("Punch", 2.8f)
+            .Move("fist", Cycle(Phase(phase, 2.8f), 2.8f, (0f, back), (1.6f, back), (1.72f, punched), (2.05f, punched), (2.6f, back)))
+            .Event(Phase(phase + 1.6f, 2.8f), "PlaySound", StageSounds.Punch));
         return root;
     }
 
@@ -191,7 +197,8 @@ internal static class HazardKit
         var p = Phase(phase, 3.2f);
         var back = new Vector3(0, 0, -2.2f);
         var thrust = new Vector3(0, 0, -0.3f);
-        StageMotion.Animate(root, new MotionClip("Trap", 3.2f)
+        Listen(b, root, new MotionClip("Trap", 3.2f)
+            .Event(Phase(phase + 1.4f, 3.2f), "PlaySound", StageSounds.Trap)
             .Move("doorL", Cycle(p, 3.2f, (0f, new Vector3(-0.6f, 0, doorZ)), (1.4f, new Vector3(-0.6f, 0, doorZ)), (1.7f, new Vector3(-1.8f, 0, doorZ)), (2.8f, new Vector3(-1.8f, 0, doorZ)), (3.1f, new Vector3(-0.6f, 0, doorZ))))
             .Move("doorR", Cycle(p, 3.2f, (0f, new Vector3(0.6f, 0, doorZ)), (1.4f, new Vector3(0.6f, 0, doorZ)), (1.7f, new Vector3(1.8f, 0, doorZ)), (2.8f, new Vector3(1.8f, 0, doorZ)), (3.1f, new Vector3(0.6f, 0, doorZ))))
             .Move("spikes", Cycle(p, 3.2f, (0f, back), (1.65f, back), (1.8f, thrust), (2.5f, thrust), (2.8f, back))));
@@ -215,9 +222,18 @@ internal static class HazardKit
         StageRig.HazardBox(board, "tiaoban", new Vector3(0, 0.2f, 0.95f), new Vector3(2.0f, 0.5f, 1.9f));
         var folded = new Vector3(-90, 0, 0);
         var open = Vector3.Zero;
-        StageMotion.Animate(root, new MotionClip("Flip", 3f)
-            .Turn("board", Cycle(Phase(phase, 3f), 3f, (0f, folded), (1.6f, folded), (1.8f, open), (2.5f, open), (2.7f, folded))));
+        Listen(b, root, new MotionClip("Flip", 3f)
+            .Turn("board", Cycle(Phase(phase, 3f), 3f, (0f, folded), (1.6f, folded), (1.8f, open), (2.5f, open), (2.7f, folded)))
+            .Event(Phase(phase + 1.6f, 3f), "PlaySound", StageSounds.Spring));
         return root;
+    }
+
+    // Animates a hazard whose clip plays its sounds through the stage, so they are heard only on the
+    // player's stage.
+    private static void Listen(StageBuilder b, SceneObject root, MotionClip clip)
+    {
+        root.AddComponent<AnimEvents>().node = b.Node;
+        StageMotion.Animate(root, clip);
     }
 
     private static float Phase(float t, float length) => ((t % length) + length) % length;

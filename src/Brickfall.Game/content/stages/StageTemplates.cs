@@ -22,6 +22,7 @@ public static class StageTemplates
     {
         var assets = new StageAssets();
         var registry = scene.Assets;
+        StageSounds.Register(registry);
         void Add(string name, Func<Scene, StageAssets, SceneObject> build) =>
             registry.RegisterTemplate(string.Format(PathFormat, name), s => build(s, assets));
 
