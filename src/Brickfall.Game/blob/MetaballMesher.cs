@@ -4,7 +4,7 @@ using System.Numerics;
 namespace Brickfall.Game;
 
 /// <summary>
-/// The marching-cubes metaball mesher that the jelly components share: a
+/// The marching-cubes metaball mesher that <see cref="BlobRender"/> and <see cref="BlobAnimation"/> share: a
 /// fixed grid of cells spanning -0.5 to +0.5 on each axis of the mesher's frame, a field summed from blobs,
 /// and fixed-size mesh arrays rewritten every frame. A frame touches only the cells reached from the blobs'
 /// seeds; frame stamps on points, edges and cells stand in for any per-frame reset of the grid. Everything
