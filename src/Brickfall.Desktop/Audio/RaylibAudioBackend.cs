@@ -19,6 +19,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         _deviceReady = Raylib.IsAudioDeviceReady();
         if (!_deviceReady)
