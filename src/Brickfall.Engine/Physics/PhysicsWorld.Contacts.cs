@@ -7,13 +7,14 @@ using Jitter2.LinearMath;
 namespace Brickfall.Engine;
 
 /// <summary>
-/// Contact callbacks. Trigger overlaps are found after each step by querying Jitter2's tree with every
-/// trigger's bounds and testing the candidates exactly; a pair counts when at least one side moves with a
-/// rigid body (kinematic included) and their layers collide. Enter comes in the first step of an overlap,
-/// Stay in every later step in which either side is awake, Exit in the first step without it or when either
-/// collider leaves the world. Collision enter comes from Jitter2's new contact pairs between solids. Every
-/// callback goes to the live components of the collider's object and, when the collider belongs to a rigid
-/// body on another object, of that object too.
+/// Contact callbacks. Trigger overlaps are found after each step: a moving trigger asks Jitter2's tree for
+/// everything in its bounds, a trigger at rest tests only the colliders that moved, and each candidate is
+/// tested exactly. A pair counts when at least one side moves with a rigid body (kinematic included) and
+/// their layers collide. Enter comes in the first step of an overlap, Stay in every later step in which
+/// either side is awake (a pair at rest keeps its contact quietly), Exit in the first step without the
+/// overlap or after either collider leaves the world. Collision enter comes from Jitter2's new contact pairs
+/// between solids, in the step after they first touch. Every callback goes to the live components of the
+/// collider's object and, when the collider belongs to a rigid body on another object, of that object too.
 /// </summary>
 public sealed partial class PhysicsWorld
 {

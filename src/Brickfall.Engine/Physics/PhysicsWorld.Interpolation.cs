@@ -42,18 +42,24 @@ public sealed partial class PhysicsWorld
     {
         foreach (var rigidbody in _interpolated)
         {
-            var transform = rigidbody.Transform;
-            if (transform.Version != rigidbody.InterpolatedVersion)
-            {
-                continue;
-            }
+            RestoreSteppedPose(rigidbody);
+        }
+    }
 
-            transform.SetPositionAndRotation(rigidbody.SteppedPosition, rigidbody.SteppedRotation);
-            rigidbody.SyncedVersion = transform.Version;
-            foreach (var collider in rigidbody.Colliders)
-            {
-                collider.SyncedVersion = collider.Pose.Version;
-            }
+    /// <summary>Gives one body its stepped pose back if it still shows an interpolated one.</summary>
+    private static void RestoreSteppedPose(Rigidbody rigidbody)
+    {
+        var transform = rigidbody.Transform;
+        if (transform.Version != rigidbody.InterpolatedVersion)
+        {
+            return;
+        }
+
+        transform.SetPositionAndRotation(rigidbody.SteppedPosition, rigidbody.SteppedRotation);
+        rigidbody.SyncedVersion = transform.Version;
+        foreach (var collider in rigidbody.Colliders)
+        {
+            collider.SyncedVersion = collider.Pose.Version;
         }
     }
 

@@ -97,6 +97,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Takes a collider out and back in, as after a switch between trigger and solid.</summary>
     internal void Reregister(Collider collider)
     {
+        // The body's mass and centre came from its solids; this collider is joining or leaving them.
+        collider.Attached?.MarkShapesDirty();
         Detach(collider);
         EndTriggerContacts(collider);
         if (collider.IsTrigger)

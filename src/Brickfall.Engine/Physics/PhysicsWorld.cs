@@ -185,6 +185,7 @@ public sealed partial class PhysicsWorld
     internal void ApplyMotionType(Rigidbody rigidbody)
     {
         var body = rigidbody.Body!;
+        RestoreSteppedPose(rigidbody);
         body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
@@ -223,7 +224,7 @@ public sealed partial class PhysicsWorld
             rigidbody.SteppedRotation = rotation;
             foreach (var collider in rigidbody.Colliders)
             {
-                collider.SyncedVersion = collider.Transform.Version;
+                collider.SyncedVersion = collider.Pose.Version;
             }
         }
     }

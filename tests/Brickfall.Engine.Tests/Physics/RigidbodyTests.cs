@@ -172,4 +172,28 @@ public class RigidbodyTests
         Assert.Equal(stepped.Velocity, smooth.Velocity);
         Assert.InRange(smooth.Heights[^1] - stepped.Heights[^1], 0f, -stepped.Velocity.Y * Time.FixedDeltaTime);
     }
+
+    [Fact]
+    public void Child_colliders_form_one_body_whose_centre_of_mass_follows_the_solid_ones()
+    {
+        var scene = new Scene();
+        var root = scene.CreateObject("hammer");
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var head = Box(scene, "head", new Vector3(1, 0, 0), new Vector3(1, 1, 1));
+        head.Transform.SetParent(root.Transform);
+        var handle = Box(scene, "handle", new Vector3(-1, 0, 0), new Vector3(1, 1, 1));
+        handle.Transform.SetParent(root.Transform);
+        scene.Frame(Time.FixedDeltaTime);
+        Assert.Equal(Vector3.Zero, body.WorldCenterOfMass, new Vector3Comparer(1e-4f));
+
+        handle.GetComponent<BoxCollider>()!.IsTrigger = true;
+        scene.Frame(Time.FixedDeltaTime);
+        Assert.Equal(new Vector3(1, 0, 0), body.WorldCenterOfMass, new Vector3Comparer(1e-4f));
+
+        body.AddForce(new Vector3(0, 50, 0));
+        scene.Frame(Time.FixedDeltaTime);
+        Assert.Equal(Vector3.Zero, body.AngularVelocity, new Vector3Comparer(1e-4f));
+        Assert.Equal(1f, body.Velocity.Y, 3);
+    }
 }
