@@ -36,7 +36,7 @@ public sealed class WindowHost : IDisposable
     {
         var options = session.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Brickfall");
         Raylib.SetExitKey(KeyboardKey.Null);
         try
@@ -69,9 +69,15 @@ public sealed class WindowHost : IDisposable
         var previous = Raylib.GetTime();
         while (true)
         {
-            if (Raylib.WindowShouldClose())
+            // Closing the window, or a run with nothing to step (--frames 0), still leaves a last picture.
+            var closed = Raylib.WindowShouldClose();
+            if (closed || _session.ShouldStop)
             {
-                Log.Info("window closed");
+                if (closed)
+                {
+                    Log.Info("window closed");
+                }
+
                 DrawFrame(_session.Options.ScreenshotPath);
                 break;
             }
@@ -83,13 +89,14 @@ public sealed class WindowHost : IDisposable
             RaylibInputPump.Poll(_session.Scene);
             _session.Step(frameTime);
             _shake.Advance(frameTime);
-            var last = _session.ShouldStop;
-            DrawFrame(last ? _session.Options.ScreenshotPath : null);
-            _pacing.EndFrame(now, _session.Scene.Time.TargetFrameRate, _session.FramesRun > WarmUpFrames);
-            if (last)
+            if (_session.ShouldStop)
             {
+                DrawFrame(_session.Options.ScreenshotPath);
                 break;
             }
+
+            DrawFrame(null);
+            _pacing.EndFrame(now, _session.Scene.Time.TargetFrameRate, _session.FramesRun > WarmUpFrames);
         }
 
         _session.End();
