@@ -19,8 +19,8 @@ internal static class HazardKit
         var root = b.Child("Arrow", new Vector3(0, y, 0));
         var side = fromLeft ? -1f : 1f;
         var shaft = b.Assets.Cached("arrow", () => new PropMeshWriter()
-            .Cylinder(Vector3.Zero, 0.06f, 1.3f, 8, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
-            .Cone(new Vector3(0.75f, 0, 0), 0.16f, 0.35f, 10, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2))
+            .Cylinder(Vector3.Zero, 0.09f, 1.3f, 8, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
+            .Cone(new Vector3(0.78f, 0, 0), 0.22f, 0.4f, 10, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2))
             .Build("arrow"));
         var fletch = b.Assets.Cached("fletch", () => new PropMeshWriter()
             .Box(new Vector3(-0.6f, 0, 0), new Vector3(0.3f, 0.28f, 0.02f))
@@ -209,6 +209,8 @@ internal static class HazardKit
     /// throws the character back up.</summary>
     public static SceneObject Springboard(StageBuilder b, float y, float phase)
     {
+        // The board folds up into a niche in the wall.
+        b.Opening(WallOpening.Around(0, y + 1f, 1.1f, 1.1f));
         var root = b.Child("tiaoban", new Vector3(0, y, StageLayout.WallFront - 0.3f));
         var board = b.Part("board", root.Transform, Vector3.Zero, b.Assets.Cached("board", () => new PropMeshWriter()
             .Box(new Vector3(0, 0, 0.95f), new Vector3(2.0f, 0.18f, 1.9f))

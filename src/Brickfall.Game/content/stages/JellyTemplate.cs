@@ -13,7 +13,7 @@ internal static class JellyTemplate
         var root = scene.CreateObject("jelly");
         root.Tag = "glod";
         StageRig.KinematicBody(root);
-        var trigger = StageRig.Sphere(root, Vector3.Zero, 0.5f, trigger: true);
+        var trigger = StageRig.Sphere(root, Vector3.Zero, 0.6f, trigger: true);
         var body = scene.CreateObject("body", root.Transform);
         var renderer = StageBuilder.Visual(body, assets.Jelly, assets.Glass);
         var jelly = root.AddComponent<Jelly>();

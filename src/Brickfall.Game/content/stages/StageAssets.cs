@@ -15,7 +15,7 @@ internal sealed class StageAssets
     public StageAssets()
     {
         Brick = new PropMeshWriter().Box(Vector3.Zero, new Vector3(0.98f, 0.48f, StageLayout.BrickDepth)).Build("brick");
-        Jelly = new PropMeshWriter().Sphere(Vector3.Zero, 0.35f, 10, 16).Sphere(new Vector3(0, 0.3f, 0), 0.18f, 6, 10).Build("jelly");
+        Jelly = new PropMeshWriter().Sphere(Vector3.Zero, 0.5f, 12, 18).Sphere(new Vector3(0, 0.42f, 0), 0.26f, 8, 12).Build("jelly");
     }
 
     public Mesh Brick { get; }
