@@ -23,6 +23,7 @@ public static class GameContent
         scene.Assets.RegisterTemplate("Prefab/zhuankuai_zd/zd_0", BrickMask);
         StageTemplates.Register(scene);
         PlayerTemplate.Register(scene.Assets);
+        UiScene.RegisterAssets(scene);
         foreach (var (name, clip) in SoundSynth.All)
         {
             scene.Assets.Register("sound/" + name, clip);
@@ -31,12 +32,14 @@ public static class GameContent
 
     /// <summary>Binds the game's services to <paramref name="scene"/> and builds the scene objects. The
     /// camera and its background come first, so the background is listening when the scene root builds
-    /// the first level.</summary>
+    /// the first level; the interface comes after the root, whose start-up it reads.</summary>
     public static SceneObject BuildScene(Scene scene)
     {
         GameServices.Begin(scene);
         scene.Build(MainCamera);
-        return scene.Build(SceneRootBuilder.Build);
+        var root = scene.Build(SceneRootBuilder.Build);
+        scene.Build(UiScene.Build);
+        return root;
     }
 
     private static SceneObject MainCamera(Scene scene)

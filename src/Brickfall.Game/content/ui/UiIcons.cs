@@ -1,0 +1,386 @@
+using System.Globalization;
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The interface's pictures, painted once at start-up and registered as sprites: the control icons under
+/// "ui/", and the shop's item pictures under the paths the shop catalogue names.
+/// </summary>
+internal static class UiIcons
+{
+    public const string Coin = "ui/coin";
+    public const string Gear = "ui/gear";
+    public const string Cart = "ui/cart";
+    public const string Play = "ui/play";
+    public const string Lock = "ui/lock";
+    public const string Key = "ui/key";
+    public const string Chest = "ui/chest";
+    public const string ChestOpen = "ui/chest_open";
+    public const string Video = "ui/video";
+    public const string Restart = "ui/restart";
+    public const string SoundOn = "ui/sound_on";
+    public const string SoundOff = "ui/sound_off";
+    public const string ShakeOn = "ui/shake_on";
+    public const string ShakeOff = "ui/shake_off";
+    public const string Check = "ui/check";
+    public const string Star = "ui/star";
+    public const string Hand = "ui/hand";
+    public const string Close = "ui/close";
+    public const string Exit = "ui/exit";
+    public const string Document = "ui/doc";
+    public const string Chat = "ui/chat";
+    public const string Gift = "ui/gift";
+    public const string Back = "ui/back";
+    public const string Games = "ui/games";
+    public const string Dice = "ui/dice";
+
+    private const int S = 128;
+
+    private static readonly Color Gold = Color.FromHex("#FFC83D");
+    private static readonly Color GoldDark = Color.FromHex("#E08A00");
+    private static readonly Color Ink = Color.FromHex("#3A2A1A");
+    private static readonly Color White = Color.White;
+    private static readonly Color Wood = Color.FromHex("#B9672E");
+    private static readonly Color WoodDark = Color.FromHex("#7A3E16");
+    private static readonly Color Muted = Color.FromHex("#FF5A5A");
+
+    /// <summary>Painted once per process and shared: the pictures never change after painting.</summary>
+    private static readonly Lazy<List<(string Path, Sprite Sprite)>> Painted = new(PaintAll);
+
+    public static void Register(AssetRegistry assets)
+    {
+        foreach (var (path, sprite) in Painted.Value)
+        {
+            assets.Register(path, sprite);
+        }
+    }
+
+    private static List<(string Path, Sprite Sprite)> PaintAll()
+    {
+        var sprites = new List<(string Path, Sprite Sprite)>();
+        Add(sprites, Coin, DrawCoin);
+        Add(sprites, Gear, DrawGear);
+        Add(sprites, Cart, DrawCart);
+        Add(sprites, Play, c => c.Polygon(White, new(44, 28), new(104, 64), new(44, 100)));
+        Add(sprites, Lock, DrawLock);
+        Add(sprites, Key, DrawKey);
+        Add(sprites, Chest, c => DrawChest(c, open: false));
+        Add(sprites, ChestOpen, c => DrawChest(c, open: true));
+        Add(sprites, Video, DrawVideo);
+        Add(sprites, Restart, DrawRestart);
+        Add(sprites, SoundOn, c => DrawSpeaker(c, on: true));
+        Add(sprites, SoundOff, c => DrawSpeaker(c, on: false));
+        Add(sprites, ShakeOn, c => DrawPhone(c, on: true));
+        Add(sprites, ShakeOff, c => DrawPhone(c, on: false));
+        Add(sprites, Check, c => DrawCheck(c, White));
+        Add(sprites, Star, c => c.Polygon(Gold, StarPoints(64, 66, 58, 24)));
+        Add(sprites, Hand, DrawHand);
+        Add(sprites, Close, c =>
+        {
+            c.Line(36, 36, 92, 92, 16, White);
+            c.Line(92, 36, 36, 92, 16, White);
+        });
+        Add(sprites, Exit, DrawExit);
+        Add(sprites, Document, DrawDocument);
+        Add(sprites, Chat, DrawChat);
+        Add(sprites, Gift, DrawGift);
+        Add(sprites, Back, c =>
+        {
+            c.Line(78, 28, 42, 64, 18, White);
+            c.Line(42, 64, 78, 100, 18, White);
+        });
+        Add(sprites, Games, DrawGames);
+        Add(sprites, Dice, DrawDice);
+
+        for (var i = 0; i < ContentMaterials.SkinColors.Length; i++)
+        {
+            var color = ContentMaterials.SkinColors[i];
+            Add(sprites, "Prefab/player_icon/player_" + i.ToString(CultureInfo.InvariantCulture), c => DrawJelly(c, color));
+        }
+
+        for (var i = 0; i < 20; i++)
+        {
+            var id = i;
+            Add(sprites, "Prefab/icon/chuizi_" + id.ToString(CultureInfo.InvariantCulture), c => DrawHammer(c, id));
+        }
+
+        return sprites;
+    }
+
+    /// <summary>Hammer heads cycle through these colours and four shapes, so each of the twenty differs.</summary>
+    internal static readonly Color[] HammerColors =
+    [
+        Color.FromHex("#9AA4B1"), Color.FromHex("#E2674A"), Color.FromHex("#4FB4FF"), Color.FromHex("#FFC83D"),
+        Color.FromHex("#6FD66F"), Color.FromHex("#A98BFF"), Color.FromHex("#FF6FA8"), Color.FromHex("#52B9A8"),
+        Color.FromHex("#5E6B7A"), Color.FromHex("#F28C28"),
+    ];
+
+    private static void Add(List<(string Path, Sprite Sprite)> sprites, string path, Action<IconCanvas> paint)
+    {
+        var canvas = new IconCanvas(S, S);
+        paint(canvas);
+        sprites.Add((path, new Sprite(canvas.ToTexture(path))));
+    }
+
+    private static void DrawCoin(IconCanvas c)
+    {
+        c.Circle(64, 66, 56, GoldDark);
+        c.Circle(64, 62, 56, Gold);
+        c.Ring(64, 62, 40, 6, GoldDark.WithAlpha(0.6f));
+        c.RoundRect(56, 36, 16, 52, 6, GoldDark);
+        c.Circle(46, 44, 8, White.WithAlpha(0.55f));
+    }
+
+    private static void DrawGear(IconCanvas c)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var n = new Vector2(-d.Y, d.X);
+            var o = new Vector2(64, 64);
+            c.Polygon(White, o + (d * 34) + (n * 12), o + (d * 58) + (n * 9), o + (d * 58) - (n * 9), o + (d * 34) - (n * 12));
+        }
+
+        c.Circle(64, 64, 40, White);
+        c.Circle(64, 64, 18, Color.FromHex("#5B6B7F"));
+    }
+
+    private static void DrawCart(IconCanvas c)
+    {
+        c.Line(10, 26, 28, 26, 10, White);
+        c.Polygon(White, new(26, 36), new(116, 36), new(104, 82), new(38, 82));
+        c.Circle(44, 104, 11, White);
+        c.Circle(96, 104, 11, White);
+    }
+
+    private static void DrawLock(IconCanvas c)
+    {
+        c.Arc(64, 52, 26, 14, 180, 360, Color.FromHex("#CFD6DE"));
+        c.Line(38, 52, 38, 62, 14, Color.FromHex("#CFD6DE"));
+        c.Line(90, 52, 90, 62, 14, Color.FromHex("#CFD6DE"));
+        c.RoundRect(22, 58, 84, 62, 14, Gold);
+        c.Circle(64, 84, 10, Ink);
+        c.Line(64, 86, 64, 104, 8, Ink);
+    }
+
+    private static void DrawKey(IconCanvas c)
+    {
+        c.Ring(38, 64, 20, 14, Gold);
+        c.Line(56, 64, 116, 64, 14, Gold);
+        c.Line(100, 64, 100, 86, 12, Gold);
+        c.Line(84, 64, 84, 80, 12, Gold);
+    }
+
+    private static void DrawChest(IconCanvas c, bool open)
+    {
+        if (open)
+        {
+            c.Circle(64, 54, 46, Gold.WithAlpha(0.35f));
+            c.Polygon(WoodDark, new(14, 40), new(114, 40), new(106, 14), new(22, 14));
+            c.RoundRect(18, 56, 92, 58, 8, Wood);
+            c.Circle(46, 58, 12, Gold);
+            c.Circle(66, 52, 14, Gold);
+            c.Circle(86, 58, 12, Gold);
+        }
+        else
+        {
+            c.RoundRect(14, 22, 100, 42, 14, WoodDark);
+            c.RoundRect(18, 56, 92, 58, 8, Wood);
+        }
+
+        c.RoundRect(16, 54, 96, 10, 4, Gold);
+        c.RoundRect(56, open ? 60 : 46, 16, 24, 4, Gold);
+        c.Line(30, 62, 30, 112, 8, GoldDark);
+        c.Line(98, 62, 98, 112, 8, GoldDark);
+    }
+
+    private static void DrawVideo(IconCanvas c)
+    {
+        c.RoundRect(10, 30, 80, 68, 16, White);
+        c.Polygon(White, new(94, 56), new(120, 38), new(120, 90), new(94, 72));
+        c.Polygon(Color.FromHex("#2F9E44"), new(40, 46), new(66, 64), new(40, 82));
+    }
+
+    private static void DrawRestart(IconCanvas c)
+    {
+        c.Arc(64, 66, 38, 16, -40, 250, White);
+        c.Polygon(White, new(86, 18), new(112, 44), new(80, 52));
+    }
+
+    private static void DrawSpeaker(IconCanvas c, bool on)
+    {
+        c.RoundRect(14, 46, 28, 36, 6, White);
+        c.Polygon(White, new(36, 48), new(70, 20), new(70, 108), new(36, 80));
+        if (on)
+        {
+            c.Arc(70, 64, 22, 9, -50, 50, White);
+            c.Arc(70, 64, 42, 9, -50, 50, White);
+        }
+        else
+        {
+            c.Line(84, 46, 116, 82, 12, Muted);
+            c.Line(116, 46, 84, 82, 12, Muted);
+        }
+    }
+
+    private static void DrawPhone(IconCanvas c, bool on)
+    {
+        c.RoundRect(40, 14, 48, 100, 12, White);
+        c.RoundRect(48, 26, 32, 70, 4, Color.FromHex("#3B5BA5"));
+        if (on)
+        {
+            c.Line(22, 44, 14, 56, 7, White);
+            c.Line(14, 56, 22, 68, 7, White);
+            c.Line(22, 68, 14, 80, 7, White);
+            c.Line(106, 44, 114, 56, 7, White);
+            c.Line(114, 56, 106, 68, 7, White);
+            c.Line(106, 68, 114, 80, 7, White);
+        }
+        else
+        {
+            c.Line(18, 18, 110, 110, 12, Muted);
+        }
+    }
+
+    private static void DrawCheck(IconCanvas c, Color color)
+    {
+        c.Line(26, 66, 52, 92, 18, color);
+        c.Line(52, 92, 102, 38, 18, color);
+    }
+
+    private static void DrawHand(IconCanvas c)
+    {
+        c.Ring(52, 30, 20, 5, White.WithAlpha(0.8f));
+        c.RoundRect(42, 18, 22, 70, 11, White);
+        c.RoundRect(62, 50, 20, 44, 10, White);
+        c.RoundRect(80, 56, 20, 40, 10, White);
+        c.RoundRect(98, 64, 18, 34, 9, White);
+        c.RoundRect(42, 72, 74, 48, 20, White);
+        c.Line(24, 74, 44, 92, 18, White);
+    }
+
+    private static void DrawExit(IconCanvas c)
+    {
+        c.RoundRect(16, 14, 60, 100, 10, White);
+        c.RoundRect(26, 24, 40, 80, 4, Color.FromHex("#C0392B"));
+        c.Line(60, 64, 112, 64, 14, White);
+        c.Polygon(White, new(96, 44), new(122, 64), new(96, 84));
+    }
+
+    private static void DrawDocument(IconCanvas c)
+    {
+        c.Polygon(White, new(26, 10), new(84, 10), new(104, 30), new(104, 118), new(26, 118));
+        for (var y = 42; y <= 96; y += 18)
+        {
+            c.Line(42, y, 88, y, 8, Color.FromHex("#6B7C93"));
+        }
+    }
+
+    private static void DrawChat(IconCanvas c)
+    {
+        c.RoundRect(12, 18, 104, 72, 24, White);
+        c.Polygon(White, new(34, 84), new(60, 84), new(30, 112));
+        c.Circle(40, 54, 7, Color.FromHex("#6B7C93"));
+        c.Circle(64, 54, 7, Color.FromHex("#6B7C93"));
+        c.Circle(88, 54, 7, Color.FromHex("#6B7C93"));
+    }
+
+    private static void DrawGift(IconCanvas c)
+    {
+        var red = Color.FromHex("#FF4D6D");
+        c.Ring(48, 30, 14, 8, Gold);
+        c.Ring(80, 30, 14, 8, Gold);
+        c.RoundRect(14, 42, 100, 26, 6, red);
+        c.RoundRect(22, 66, 84, 52, 6, Color.FromHex("#E63956"));
+        c.RoundRect(56, 42, 16, 76, 2, Gold);
+    }
+
+    private static void DrawGames(IconCanvas c)
+    {
+        c.RoundRect(12, 36, 104, 60, 30, White);
+        c.Line(36, 66, 56, 66, 9, Color.FromHex("#3B5BA5"));
+        c.Line(46, 56, 46, 76, 9, Color.FromHex("#3B5BA5"));
+        c.Circle(84, 58, 7, Color.FromHex("#E2674A"));
+        c.Circle(96, 72, 7, Color.FromHex("#4FB4FF"));
+    }
+
+    private static void DrawDice(IconCanvas c)
+    {
+        c.RoundRect(18, 18, 92, 92, 20, White);
+        var dot = Color.FromHex("#E2674A");
+        c.Circle(42, 42, 9, dot);
+        c.Circle(64, 64, 9, dot);
+        c.Circle(86, 86, 9, dot);
+    }
+
+    private static void DrawJelly(IconCanvas c, Color color)
+    {
+        var shade = Color.Lerp(color, Color.Black, 0.25f);
+        c.Circle(64, 120, 40, Color.Black.WithAlpha(0.12f));
+        c.RoundRect(20, 26, 88, 92, 40, shade);
+        c.RoundRect(22, 22, 84, 90, 40, color);
+        c.Circle(46, 42, 10, White.WithAlpha(0.6f));
+        c.Circle(50, 64, 10, White);
+        c.Circle(78, 64, 10, White);
+        c.Circle(52, 66, 5, Ink);
+        c.Circle(80, 66, 5, Ink);
+        c.Arc(64, 80, 12, 5, 20, 160, Ink);
+    }
+
+    private static void DrawHammer(IconCanvas c, int id)
+    {
+        var head = HammerColors[id % HammerColors.Length];
+        var dark = Color.Lerp(head, Color.Black, 0.3f);
+        c.Line(40, 112, 78, 46, 14, WoodDark);
+        c.Line(40, 112, 78, 46, 8, Wood);
+        var centre = new Vector2(80, 42);
+        switch (id / 5 % 4)
+        {
+            case 0:
+                c.Polygon(dark, Rotated(centre, 60, 26, 30));
+                c.Polygon(head, Rotated(centre, 56, 22, 30));
+                break;
+            case 1:
+                c.Circle(centre.X, centre.Y, 30, dark);
+                c.Circle(centre.X, centre.Y, 26, head);
+                break;
+            case 2:
+                c.Polygon(dark, Rotated(centre, 72, 30, 30));
+                c.Polygon(head, Rotated(centre, 68, 26, 30));
+                c.Polygon(Gold, Rotated(centre, 20, 30, 30));
+                break;
+            default:
+                c.Polygon(dark, StarPoints(centre.X, centre.Y, 36, 18));
+                c.Polygon(head, StarPoints(centre.X, centre.Y, 31, 15));
+                break;
+        }
+
+        c.Circle(centre.X - 8, centre.Y - 10, 6, White.WithAlpha(0.5f));
+    }
+
+    /// <summary>The corners of a <paramref name="w"/> × <paramref name="h"/> box about
+    /// <paramref name="centre"/>, turned by <paramref name="degrees"/>.</summary>
+    private static Vector2[] Rotated(Vector2 centre, float w, float h, float degrees)
+    {
+        var a = degrees * MathF.PI / 180;
+        var u = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (w / 2);
+        var v = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (h / 2);
+        return [centre - u - v, centre + u - v, centre + u + v, centre - u + v];
+    }
+
+    private static Vector2[] StarPoints(float cx, float cy, float outer, float inner)
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var a = (-90 + (i * 36)) * MathF.PI / 180;
+            var r = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(cx + (r * MathF.Cos(a)), cy + (r * MathF.Sin(a)));
+        }
+
+        return points;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>The lucky-box screen: nine boxes, three keys, the more-keys video and continue.</summary>
+internal static partial class UiScene
+{
+    private const int BoxCount = 9;
+
+    private static LuckyUi BuildLuckyUi(Transform parent, MainUi router)
+    {
+        var screen = Screen(parent, "LuckyUi");
+        UiBuild.Dimmer(screen.Transform, new Color(0.08f, 0.04f, 0.16f, 0.88f));
+        var lucky = new LuckyUi();
+        lucky.m_money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
+        UiBuild.Label(screen.Transform, "Title", "幸运宝箱", new Vector2(0, -260), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
+        UiBuild.Label(screen.Transform, "Subtitle", "每把钥匙开一个宝箱", new Vector2(0, -370), new Vector2(800, 70), 46, anchor: UiBuild.Top);
+
+        var keys = UiBuild.Box(screen.Transform, "yaoshi", new Vector2(0, -480), new Vector2(480, 120), UiBuild.Top);
+        UiBuild.Panel(keys, UiBuild.Pill, 60);
+        for (var i = 0; i < 3; i++)
+        {
+            lucky.keyList.Add(UiBuild.Icon(keys.Transform, "key" + i, UiIcons.Key, new Vector2((i - 1) * 140, 0), 104).SceneObject);
+        }
+
+        lucky.yaoshi = keys.SceneObject;
+
+        var grid = UiBuild.Box(screen.Transform, "Boxes", new Vector2(0, 30), new Vector2(900, 900));
+        for (var i = 0; i < BoxCount; i++)
+        {
+            var offset = new Vector2(((i % 3) - 1) * 290, (1 - (i / 3)) * 290);
+            lucky.luckyList.Add(LuckyBox(grid.Transform, "box" + i, offset, lucky));
+        }
+
+        lucky.Btn_key = UiBuild.Button(screen.Transform, "Btn_key", "再来3把钥匙", UiIcons.Video, new Vector2(0, 420), new Vector2(700, 170), UiBuild.Orange, UiBuild.Bottom, 58, lucky.LookView).SceneObject;
+        lucky.Btn_continue = UiBuild.Button(screen.Transform, "Btn_continue", "继续", UiIcons.Play, new Vector2(0, 220), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, 56, lucky.ContinueBtn, router.CloseLuckUi).SceneObject;
+        screen.SceneObject.AddComponent(lucky);
+        return lucky;
+    }
+
+    private static SceneObject LuckyBox(Transform parent, string name, Vector2 offset, LuckyUi screen)
+    {
+        var root = UiBuild.Box(parent, name, offset, new Vector2(250, 250));
+        UiBuild.Panel(UiBuild.Fill(root.Transform, "Glow"), Color.White.WithAlpha(0.08f), 50, catchesPresses: true);
+        UiBuild.Icon(root.Transform, "Closed", UiIcons.Chest, Vector2.Zero, 220);
+        var open = UiBuild.Icon(root.Transform, "Open", UiIcons.ChestOpen, Vector2.Zero, 220);
+        open.Transform.LocalScale = new Vector3(0, 0, 1);
+        var coin = UiBuild.Box(root.Transform, "Coin", new Vector2(0, -80), new Vector2(230, 80));
+        UiBuild.Panel(coin, UiBuild.Pill, 40);
+        UiBuild.Icon(coin.Transform, "Icon", UiIcons.Coin, new Vector2(-70, 0), 64);
+        var amount = UiBuild.Label(coin.Transform, "Text_coin", "100", new Vector2(30, 0), new Vector2(140, 76), 50, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+        coin.Transform.LocalScale = new Vector3(0, 0, 1);
+
+        var button = root.SceneObject.AddComponent<Button>();
+        var box = new Luckly { Btn_bx = button, Text_coin = amount };
+        button.OnClick.Subscribe(box.onClick);
+        button.OnClick.Subscribe(screen.onClick);
+        root.SceneObject.AddComponent(BoxAnimator());
+        root.SceneObject.AddComponent(new LuckyBoxLook { button = button });
+        root.SceneObject.AddComponent(box);
+        return root.SceneObject;
+    }
+
+    private static Animator BoxAnimator()
+    {
+        var hidden = new Vector3(0, 0, 1);
+        var idle = new AnimationClip("idle", 0.1f)
+            .AddCurve("Closed", AnimatedProperty.LocalScale, CurveInterpolation.Linear, new Keyframe(0, Vector3.One), new Keyframe(0.1f, Vector3.One))
+            .AddCurve("Open", AnimatedProperty.LocalScale, CurveInterpolation.Linear, new Keyframe(0, hidden), new Keyframe(0.1f, hidden))
+            .AddCurve("Coin", AnimatedProperty.LocalScale, CurveInterpolation.Linear, new Keyframe(0, hidden), new Keyframe(0.1f, hidden));
+        var reward = new AnimationClip("reward", 0.6f)
+            .AddCurve("Closed", AnimatedProperty.LocalScale, CurveInterpolation.Smooth, new Keyframe(0, Vector3.One), new Keyframe(0.12f, new Vector3(1.15f, 0.85f, 1)), new Keyframe(0.2f, hidden), new Keyframe(0.6f, hidden))
+            .AddCurve("Open", AnimatedProperty.LocalScale, CurveInterpolation.Smooth, new Keyframe(0, hidden), new Keyframe(0.2f, hidden), new Keyframe(0.4f, new Vector3(1.15f, 1.15f, 1)), new Keyframe(0.6f, Vector3.One))
+            .AddCurve("Coin", AnimatedProperty.LocalScale, CurveInterpolation.Smooth, new Keyframe(0, hidden), new Keyframe(0.3f, hidden), new Keyframe(0.5f, new Vector3(1.2f, 1.2f, 1)), new Keyframe(0.6f, Vector3.One))
+            .AddEvent(0f, nameof(LuckyBoxLook.Opened));
+        var animator = new Animator();
+        animator.AddState("idle", idle).AddState("reward", reward);
+        return animator;
+    }
+}

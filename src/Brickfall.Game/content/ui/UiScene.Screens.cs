@@ -1,0 +1,135 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>The ready screen, the HUD, and the fail and victory screens.</summary>
+internal static partial class UiScene
+{
+    private static readonly Vector2 DotSize = new(116, 116);
+    private const float DotSpacing = 150;
+
+    private static ReadyUi BuildReadyUi(Transform parent, MainUi router)
+    {
+        var screen = Screen(parent, "ReadyUi");
+        var ready = new ReadyUi();
+        ready.m_money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
+        UiBuild.IconButton(screen.Transform, "Btn_set", UiIcons.Gear, "设置", new Vector2(-100, -100), UiBuild.Blue, UiBuild.TopRight, onClick: ready.OpenSet);
+        var oppo = UiBuild.IconButton(screen.Transform, "Btn_oppo_center", UiIcons.Games, "游戏中心", new Vector2(-100, -320), UiBuild.Purple, UiBuild.TopRight);
+        oppo.SceneObject.AddComponent<ChannelController>().channelType = ChannelController.ChannelType.OppoCenter;
+
+        var banner = UiBuild.Box(screen.Transform, "LevelBanner", new Vector2(0, -300), new Vector2(640, 120), UiBuild.Top);
+        UiBuild.Panel(banner, UiBuild.Pill, 60);
+        ready.m_level = UiBuild.Label(banner.Transform, "m_level", "等级：1", Vector2.Zero, banner.SizeDelta, 72);
+        ready.levelObj = LevelDots(screen.Transform, new Vector2(0, -460), UiBuild.Top, withLuckyMarker: true);
+
+        UiBuild.Button(screen.Transform, "Btn_start", "开始游戏", UiIcons.Play, new Vector2(0, 430), new Vector2(700, 190), UiBuild.Green, UiBuild.Bottom, 72, ready.StartGame);
+        UiBuild.Button(screen.Transform, "Btn_shop", "商店", UiIcons.Cart, new Vector2(0, 225), new Vector2(420, 140), UiBuild.Orange, UiBuild.Bottom, 56, router.OpenShop);
+
+        ready.set = BuildSettings(screen.Transform);
+        screen.SceneObject.AddComponent(ready);
+        return ready;
+    }
+
+    private static GameUi BuildGameUi(Transform parent)
+    {
+        var screen = Screen(parent, "GameUi");
+        var hud = new GameUi();
+        var bar = UiBuild.Box(screen.Transform, "Progress", new Vector2(40, -150), new Vector2(GameUi.BarWidth + 24, GameUi.BarHeight + 24), UiBuild.Top);
+        UiBuild.Panel(bar, UiBuild.Pill, 42);
+        var track = UiBuild.Box(bar.Transform, "Track", Vector2.Zero, new Vector2(GameUi.BarWidth, GameUi.BarHeight));
+        UiBuild.Panel(track, Color.White.WithAlpha(0.25f), 30);
+        track.SceneObject.AddComponent<RectMask>();
+        var fill = UiBuild.Box(track.Transform, "player_Progress", Vector2.Zero, new Vector2(0, GameUi.BarHeight), new Vector2(0, 0.5f));
+        fill.Pivot = new Vector2(0, 0.5f);
+        UiBuild.Panel(fill, Color.FromHex("#FFC83D"), 30);
+        hud.player_Progress = fill;
+        UiBuild.Icon(bar.Transform, "Start", UiIcons.Play, new Vector2(-(GameUi.BarWidth / 2) - 58, 0), 64);
+        UiBuild.Icon(bar.Transform, "Finish", UiIcons.Star, new Vector2((GameUi.BarWidth / 2) + 60, 0), 84);
+        UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, "重来", new Vector2(110, -150), UiBuild.Orange, UiBuild.TopLeft, 120, hud.Rsert);
+        screen.SceneObject.AddComponent(hud);
+        return hud;
+    }
+
+    private static FailUi BuildFailUi(Transform parent)
+    {
+        var screen = Screen(parent, "FailUi");
+        UiBuild.Dimmer(screen.Transform);
+        var fail = new FailUi();
+        fail.money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
+        UiBuild.Label(screen.Transform, "Title", "挑战失败", new Vector2(0, -330), new Vector2(800, 160), 120, Color.FromHex("#FF8A80"), anchor: UiBuild.Top);
+        fail.levelObj = LevelDots(screen.Transform, new Vector2(0, -520), UiBuild.Top, withLuckyMarker: false);
+        var revive = UiBuild.Button(screen.Transform, "Btn_revive", "复活继续", UiIcons.Video, new Vector2(0, -60), new Vector2(720, 190), UiBuild.Green, fontSize: 70, onClick: fail.btn_Revive);
+        UiBuild.Label(revive.Transform, "Hint", "看视频满血复活", new Vector2(0, -150), new Vector2(720, 70), 42);
+        fail.ReviveObj = revive.SceneObject;
+        fail.btn_fangqi = UiBuild.Button(screen.Transform, "Btn_fangqi", "放弃", UiIcons.Restart, new Vector2(0, -400), new Vector2(420, 140), UiBuild.Grey, onClick: fail.FailSettlement).SceneObject;
+        screen.SceneObject.AddComponent(fail);
+        return fail;
+    }
+
+    private static VictoryUi BuildVictoryUi(Transform parent)
+    {
+        var screen = Screen(parent, "VictoryUi");
+        UiBuild.Dimmer(screen.Transform);
+        var victory = new VictoryUi();
+        victory.victoryMoney = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
+        for (var i = -1; i <= 1; i++)
+        {
+            UiBuild.Icon(screen.Transform, "Star" + (i + 1), UiIcons.Star, new Vector2(i * 170, -250 + (i == 0 ? 40 : 0)), i == 0 ? 190 : 150, UiBuild.Top);
+        }
+
+        UiBuild.Label(screen.Transform, "Title", "闯关成功", new Vector2(0, -470), new Vector2(800, 160), 120, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
+        victory.levelObj = LevelDots(screen.Transform, new Vector2(0, -640), UiBuild.Top, withLuckyMarker: false);
+
+        var reward = UiBuild.Box(screen.Transform, "Reward", new Vector2(0, 60), new Vector2(560, 150));
+        UiBuild.Panel(reward, UiBuild.Pill, 75);
+        UiBuild.Label(reward.Transform, "Caption", "奖励", new Vector2(-170, 0), new Vector2(160, 100), 52);
+        UiBuild.Icon(reward.Transform, "Coin", UiIcons.Coin, new Vector2(-40, 0), 100);
+        victory.Text_reward = UiBuild.Label(reward.Transform, "Text_reward", "30", new Vector2(140, 0), new Vector2(240, 120), 84, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+
+        var treble = UiBuild.Button(screen.Transform, "Btn_sanbei", "三倍领取", UiIcons.Video, new Vector2(0, -170), new Vector2(720, 190), UiBuild.Orange, fontSize: 70, onClick: victory.SanBeiBtn);
+        UiBuild.Label(treble.Transform, "Hint", "看视频奖励翻三倍", new Vector2(0, -150), new Vector2(720, 70), 42);
+        victory.TrebleObj = treble.SceneObject;
+        victory.btn_jixu = UiBuild.Button(screen.Transform, "Btn_jixu", "继续", UiIcons.Play, new Vector2(0, -500), new Vector2(420, 140), UiBuild.Green, onClick: victory.VictorySettlement).SceneObject;
+        victory.moreGame = UiBuild.Button(screen.Transform, "Btn_moreGame", "更多游戏", UiIcons.Games, new Vector2(0, 150), new Vector2(460, 130), UiBuild.Purple, UiBuild.Bottom, 50);
+        screen.SceneObject.AddComponent(victory);
+        return victory;
+    }
+
+    /// <summary>Six level dots on a rail, each with its ahead, current and passed looks ("Image0" to
+    /// "Image2"), its number "Text_lv" and, on the ready screen, the lucky marker "Image3".</summary>
+    private static List<SceneObject> LevelDots(Transform parent, Vector2 offset, Vector2 anchor, bool withLuckyMarker)
+    {
+        var strip = UiBuild.Box(parent, "LevelStrip", offset, new Vector2(DotSpacing * 6, 180), anchor);
+        var rail = UiBuild.Box(strip.Transform, "Rail", Vector2.Zero, new Vector2(DotSpacing * 5, 16));
+        UiBuild.Panel(rail, Color.White.WithAlpha(0.5f), 8);
+        var dots = new List<SceneObject>();
+        for (var i = 0; i < 6; i++)
+        {
+            var dot = UiBuild.Box(strip.Transform, "level" + i, new Vector2((i - 2.5f) * DotSpacing, 0), DotSize);
+            Disc(dot.Transform, "Image0", DotSize.X * 0.8f, Color.FromHex("#DDE3EC"), Color.FromHex("#9AA6B8"));
+            Disc(dot.Transform, "Image1", DotSize.X * 1.1f, Color.FromHex("#FFC83D"), Color.FromHex("#E08A00"));
+            var passed = Disc(dot.Transform, "Image2", DotSize.X * 0.8f, Color.FromHex("#3CCB6C"), Color.FromHex("#1E8E45"));
+            UiBuild.Icon(passed.Transform, "Tick", UiIcons.Check, new Vector2(28, -28), 44);
+            var label = UiBuild.Label(dot.Transform, "Text_lv", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, DotSize, LevelStrip.OtherFontSize);
+            label.OutlineWidth = 3;
+            if (withLuckyMarker)
+            {
+                var marker = UiBuild.Icon(dot.Transform, "Image3", UiIcons.Gift, new Vector2(0, 96), 78);
+                marker.SceneObject.SetActive(false);
+            }
+
+            dots.Add(dot.SceneObject);
+        }
+
+        return dots;
+    }
+
+    private static RectTransform Disc(Transform parent, string name, float size, Color face, Color rim)
+    {
+        var disc = UiBuild.Box(parent, name, Vector2.Zero, new Vector2(size, size));
+        UiBuild.Panel(disc, rim, size / 2);
+        UiBuild.Panel(UiBuild.Fill(disc.Transform, "Face", 7), face, (size / 2) - 7);
+        return disc;
+    }
+}

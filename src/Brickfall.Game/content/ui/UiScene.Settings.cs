@@ -1,0 +1,65 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>The settings panel of the ready screen and the feedback window it opens on "vivo".</summary>
+internal static partial class UiScene
+{
+    private static SceneObject BuildSettings(Transform parent)
+    {
+        var panel = UiBuild.Fill(parent, "SettingUi");
+        panel.SceneObject.SetActive(false);
+        UiBuild.Dimmer(panel.Transform);
+        var settings = new SettingUi();
+
+        settings.bg = UiBuild.Card(panel.Transform, "bg", "设置", new Vector2(0, 20), new Vector2(880, 1080), UiBuild.Blue).SceneObject;
+        settings.bg1 = UiBuild.Card(panel.Transform, "bg1", "设置", new Vector2(0, -20), new Vector2(880, 1240), UiBuild.Blue).SceneObject;
+
+        var rows = UiBuild.Box(panel.Transform, "Rows", new Vector2(0, 0), new Vector2(880, 1080));
+        Row(rows.Transform, "声音", 310);
+        settings.Btn_voice_open = Toggle(rows.Transform, "Btn_voice_open", "开", UiIcons.SoundOn, 310, UiBuild.Green, settings.onBtn_voice_open);
+        settings.Btn_voice_off = Toggle(rows.Transform, "Btn_voice_off", "关", UiIcons.SoundOff, 310, UiBuild.Grey, settings.onBtn_voice_off);
+        Row(rows.Transform, "震动", 130);
+        settings.Btn_shake_open = Toggle(rows.Transform, "Btn_shake_open", "开", UiIcons.ShakeOn, 130, UiBuild.Green, settings.onBtn_shake_open);
+        settings.Btn_shake_off = Toggle(rows.Transform, "Btn_shake_off", "关", UiIcons.ShakeOff, 130, UiBuild.Grey, settings.onBtn_shake_off);
+
+        UiBuild.Button(rows.Transform, "Btn_privacy", "隐私政策", UiIcons.Document, new Vector2(-190, -60), new Vector2(340, 130), UiBuild.Purple, fontSize: 46, onClick: settings.OnBtnPrivacyPolicy);
+        UiBuild.Button(rows.Transform, "Btn_terms", "用户协议", UiIcons.Document, new Vector2(190, -60), new Vector2(340, 130), UiBuild.Purple, fontSize: 46, onClick: settings.OnTermsOfUse);
+
+        var feedbackWindow = BuildFeedbackWindow(panel.Transform);
+        var feedback = UiBuild.Button(rows.Transform, "Btn_Vivo_FeedBack", "意见反馈", UiIcons.Chat, new Vector2(0, -420), new Vector2(600, 130), UiBuild.Blue, fontSize: 50);
+        feedback.SceneObject.AddComponent(new ChannelController { channelType = ChannelController.ChannelType.VivoFeedBack, feedBackWindow = feedbackWindow });
+        settings.Btn_Vivo_FeedBack = feedback.SceneObject;
+
+        var close = UiBuild.Button(rows.Transform, "Btn_set_close", "关闭", UiIcons.Close, new Vector2(0, -250), new Vector2(420, 140), UiBuild.Orange);
+        close.OnClick.Subscribe(() => panel.SceneObject.SetActive(false));
+
+        // The window opens above the panel's rows.
+        feedbackWindow.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        panel.SceneObject.AddComponent(settings);
+        return panel.SceneObject;
+    }
+
+    private static void Row(Transform parent, string caption, float y)
+    {
+        var row = UiBuild.Box(parent, "Row" + caption, new Vector2(0, y), new Vector2(740, 150));
+        UiBuild.Panel(row, Color.FromHex("#F1E3C6"), 40);
+        UiBuild.Label(row.Transform, "Caption", caption, new Vector2(-200, 0), new Vector2(300, 120), 58, UiBuild.Ink);
+    }
+
+    private static SceneObject Toggle(Transform parent, string name, string text, string icon, float y, Color color, Action onClick) =>
+        UiBuild.Button(parent, name, text, icon, new Vector2(170, y), new Vector2(300, 120), color, fontSize: 52, onClick: onClick).SceneObject;
+
+    private static SceneObject BuildFeedbackWindow(Transform parent)
+    {
+        var window = UiBuild.Fill(parent, "FeedBackWindow");
+        UiBuild.Dimmer(window.Transform);
+        var card = UiBuild.Card(window.Transform, "Card", "意见反馈", new Vector2(0, 0), new Vector2(840, 760), UiBuild.Blue);
+        UiBuild.Label(card.Transform, "Text", "遇到问题或有好点子？\n请在应用商店的反馈页面告诉我们，\n我们会认真阅读每一条意见。", new Vector2(0, 60), new Vector2(760, 300), 44, UiBuild.Ink);
+        var close = UiBuild.Button(card.Transform, "Btn_feedback_close", "知道了", UiIcons.Check, new Vector2(0, -230), new Vector2(420, 140), UiBuild.Green);
+        close.SceneObject.AddComponent(new ChannelController { channelType = ChannelController.ChannelType.VivoWindow, feedBackWindow = window.SceneObject });
+        window.SceneObject.SetActive(false);
+        return window.SceneObject;
+    }
+}

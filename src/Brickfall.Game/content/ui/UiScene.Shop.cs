@@ -1,0 +1,159 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>The shop screen: the character framed by the shop camera at the top, two pages of tiles
+/// below, the unlock control with its price and the video controls.</summary>
+internal static partial class UiScene
+{
+    private const float ListWidth = 940;
+    private const float ListHeight = 650;
+
+    private static ShopUi BuildShopUi(Transform parent, MainUi router)
+    {
+        var screen = Screen(parent, "ShopUi");
+        var shop = new ShopUi();
+        shop.money = UiBuild.CoinPill(screen.Transform, new Vector2(-200, -90), UiBuild.TopRight);
+        UiBuild.IconButton(screen.Transform, "Btn_close_shop", UiIcons.Back, "返回", new Vector2(100, -100), UiBuild.Orange, UiBuild.TopLeft, onClick: router.CloseShop);
+
+        var sheet = UiBuild.Box(screen.Transform, "Sheet", new Vector2(0, 560), new Vector2(1040, 1120), UiBuild.Bottom);
+        UiBuild.Panel(sheet, Color.FromHex("#FFF3DA"), 60, catchesPresses: true);
+        sheet.SceneObject.AddComponent<PointerEvents>();
+
+        shop.pifuPage = Tab(sheet.Transform, "皮肤", -250, isSkins: true, out var skinsTab);
+        shop.wuqiPage = Tab(sheet.Transform, "锤子", 250, isSkins: false, out var hammersTab);
+        skinsTab.OnClick.Subscribe(shop.OpenPiFu);
+        hammersTab.OnClick.Subscribe(shop.OpenWuQi);
+        shop.wuqiPage.SetActive(false);
+
+        shop.pifu = Page(sheet.Transform, "pifu", out _);
+        shop.wuqi = Page(sheet.Transform, "wuqi", out var hammerContent);
+        shop.Content = hammerContent;
+        shop.wuqi.SetActive(false);
+
+        var unlock = UiBuild.Button(sheet.Transform, "clockButton", "随机解锁", UiIcons.Dice, new Vector2(-150, 120), new Vector2(560, 170), UiBuild.Green, UiBuild.Bottom, 58, shop.Lock);
+        var price = UiBuild.Box(unlock.Transform, "Price", new Vector2(0, -120), new Vector2(280, 70));
+        UiBuild.Panel(price, UiBuild.Pill, 35);
+        UiBuild.Icon(price.Transform, "Coin", UiIcons.Coin, new Vector2(-90, 0), 56);
+        shop.lockBunText = UiBuild.Label(price.Transform, "lockBunText", "300", new Vector2(30, 0), new Vector2(180, 66), 48, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+        shop.clockButton = unlock.SceneObject;
+
+        shop.viewButton = VideoCoins(sheet.Transform, "viewButton", new Vector2(300, 120), new Vector2(300, 170), shop.Btn_LookVideo);
+        shop.Btn_mid_vidio = VideoCoins(sheet.Transform, "Btn_mid_vidio", new Vector2(0, 120), new Vector2(600, 170), shop.Btn_LookVideo);
+        shop.Btn_mid_vidio.SetActive(false);
+
+        BuildTips(screen.Transform);
+        screen.SceneObject.AddComponent(TipsAnimator());
+        screen.SceneObject.AddComponent(shop);
+        return shop;
+    }
+
+    /// <summary>A page tab; its "selected" marker object is what the shop shows and hides.</summary>
+    private static SceneObject Tab(Transform parent, string caption, float x, bool isSkins, out Button button)
+    {
+        button = UiBuild.Button(parent, isSkins ? "Btn_pifu" : "Btn_wuqi", caption, null, new Vector2(x, -90), new Vector2(420, 120), UiBuild.Grey, UiBuild.Top, 56);
+        var marker = UiBuild.Box(button.Transform, isSkins ? "pifuPage" : "wuqiPage", Vector2.Zero, new Vector2(420, 120));
+        UiBuild.Panel(marker, UiBuild.Orange, 48);
+        UiBuild.Label(marker.Transform, "Label", caption, new Vector2(0, 2), marker.SizeDelta, 60);
+        return marker.SceneObject;
+    }
+
+    /// <summary>A page holding "Scroll View/Viewport/Content", the parent of its tiles.</summary>
+    private static SceneObject Page(Transform parent, string name, out RectTransform content)
+    {
+        var page = UiBuild.Box(parent, name, new Vector2(0, 10), new Vector2(ListWidth, ListHeight + 40));
+        var scroll = UiBuild.Box(page.Transform, "Scroll View", Vector2.Zero, new Vector2(ListWidth, ListHeight));
+        var viewport = UiBuild.Fill(scroll.Transform, "Viewport");
+        content = UiBuild.Box(viewport.Transform, "Content", new Vector2(35.15f, 0), new Vector2(ListWidth - 70, ListHeight), UiBuild.TopLeft);
+        content.Pivot = new Vector2(0, 1);
+        content.SceneObject.AddComponent<TileGrid>();
+        var view = scroll.SceneObject.AddComponent<ScrollRect>();
+        view.Viewport = viewport;
+        view.Content = content;
+        view.Horizontal = false;
+        return page.SceneObject;
+    }
+
+    private static SceneObject VideoCoins(Transform parent, string name, Vector2 offset, Vector2 size, Action onClick)
+    {
+        var button = UiBuild.Button(parent, name, "+300", UiIcons.Video, offset, size, UiBuild.Blue, UiBuild.Bottom, 54, onClick);
+        UiBuild.Label(button.Transform, "Hint", "看视频领金币", new Vector2(0, -120), new Vector2(size.X, 60), 40, UiBuild.Ink);
+        return button.SceneObject;
+    }
+
+    /// <summary>The not-enough-coins hint, grown and shrunk by the shop's "tips" state.</summary>
+    private static void BuildTips(Transform parent)
+    {
+        var tips = UiBuild.Box(parent, "Tips", new Vector2(0, 120), new Vector2(720, 140));
+        UiBuild.Panel(tips, new Color(0.1f, 0.08f, 0.08f, 0.85f), 70);
+        UiBuild.Icon(tips.Transform, "Coin", UiIcons.Coin, new Vector2(-260, 0), 90);
+        UiBuild.Label(tips.Transform, "Text", "金币不足，快去闯关吧！", new Vector2(50, 0), new Vector2(600, 120), 50);
+        tips.Transform.LocalScale = new Vector3(0, 0, 1);
+    }
+
+    private static Animator TipsAnimator()
+    {
+        var hidden = new Vector3(0, 0, 1);
+        var idle = new AnimationClip("idle", 0.1f)
+            .AddCurve("Tips", AnimatedProperty.LocalScale, CurveInterpolation.Linear, new Keyframe(0, hidden), new Keyframe(0.1f, hidden));
+        var tips = new AnimationClip("tips", 1.8f)
+            .AddCurve("Tips", AnimatedProperty.LocalScale, CurveInterpolation.Smooth,
+                new Keyframe(0, hidden), new Keyframe(0.18f, new Vector3(1.1f, 1.1f, 1)), new Keyframe(0.3f, Vector3.One),
+                new Keyframe(1.5f, Vector3.One), new Keyframe(1.8f, hidden));
+        var animator = new Animator();
+        animator.AddState("idle", idle).AddState("tips", tips);
+        return animator;
+    }
+
+    /// <summary>A shop tile: its picture on a card, the lock badge and the cover that takes the presses of
+    /// a locked tile, and the chosen frame with its tick.</summary>
+    private static SceneObject ShopTile(Scene scene, string name, bool isSkin)
+    {
+        var root = scene.CreateObject(name).AddComponent<RectTransform>();
+        root.SizeDelta = new Vector2(TileGrid.Cell, TileGrid.Cell);
+        UiBuild.Panel(UiBuild.Fill(root.Transform, "Card"), Color.White, 30, catchesPresses: true);
+        var tile = new ShopIcon
+        {
+            Icon = UiBuild.Icon(root.Transform, "Icon", UiIcons.Coin, Vector2.Zero, TileGrid.Cell - 30),
+        };
+        var cover = UiBuild.Fill(root.Transform, "locked");
+        UiBuild.Panel(cover, new Color(0.12f, 0.14f, 0.22f, 0.6f), 30, catchesPresses: true);
+        cover.SceneObject.AddComponent<PointerEvents>();
+        tile.locked = cover.SceneObject;
+        tile.mylock = UiBuild.Icon(root.Transform, "mylock", UiIcons.Lock, new Vector2(0, 0), 96).SceneObject;
+
+        var chosen = UiBuild.Fill(root.Transform, "Choose");
+        Frame(chosen.Transform, UiBuild.Orange, 10);
+        var tick = UiBuild.Box(chosen.Transform, "Tick", new Vector2(-18, -18), new Vector2(60, 60), UiBuild.TopRight);
+        UiBuild.Panel(tick, UiBuild.Green, 30);
+        UiBuild.Icon(tick.Transform, "Check", UiIcons.Check, Vector2.Zero, 44);
+        tile.Choose = chosen.SceneObject;
+        chosen.SceneObject.SetActive(false);
+
+        tile.button = root.SceneObject.AddComponent<Button>();
+        tile.button.OnClick.Subscribe(isSkin ? tile.onClickPifu : tile.onClick);
+        root.SceneObject.AddComponent(tile);
+        return root.SceneObject;
+    }
+
+    /// <summary>Four bars round the inside of the parent rectangle.</summary>
+    private static void Frame(Transform parent, Color color, float width)
+    {
+        Bar(parent, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -width), color);
+        Bar(parent, "Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, width), color);
+        Bar(parent, "Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(width, 0), color);
+        Bar(parent, "Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(-width, 0), color);
+    }
+
+    private static void Bar(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 inward, Color color)
+    {
+        var rt = parent.SceneObject.Scene.CreateObject(name, parent).AddComponent<RectTransform>();
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        var thickness = new Vector2(MathF.Abs(inward.X), MathF.Abs(inward.Y));
+        rt.SizeDelta = thickness;
+        rt.AnchoredPosition = inward / 2;
+        UiBuild.Panel(rt, color, MathF.Max(thickness.X, thickness.Y) / 2);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The interface of the scene: one canvas holding the hold control, the tutorial hint and the seven
+/// screens in drawing order (the lucky box above the victory screen, the quit panel above everything),
+/// the mini-video rectangle, and the shop camera. The router goes on last, so the screens it switches are
+/// complete when it first shows the ready screen.
+/// </summary>
+internal static partial class UiScene
+{
+    /// <summary>Above the 3D scene, below the publishing SDK's own panels.</summary>
+    public const int CanvasOrder = 10;
+
+    public static void RegisterAssets(Scene scene)
+    {
+        UiIcons.Register(scene.Assets);
+        scene.Assets.RegisterTemplate("Prefab/PiFu/pifu", s => ShopTile(s, "pifu", isSkin: true));
+        scene.Assets.RegisterTemplate("Prefab/PiFu/wuqi", s => ShopTile(s, "wuqi", isSkin: false));
+    }
+
+    public static SceneObject Build(Scene scene)
+    {
+        BuildShopCamera(scene);
+        var root = scene.CreateObject("UiRoot");
+        root.AddComponent<Canvas>().SortOrder = CanvasOrder;
+        var ui = new MainUi();
+
+        BuildHoldControl(root.Transform);
+        ui.xinshouzhiying = BuildHint(root.Transform);
+        ui.m_gameUi = BuildGameUi(root.Transform);
+        BuildMiniVideo(root.Transform);
+        ui.m_ReadyUi = BuildReadyUi(root.Transform, ui);
+        ui.m_failUi = BuildFailUi(root.Transform);
+        ui.m_victoryUi = BuildVictoryUi(root.Transform);
+        ui.m_shopUi = BuildShopUi(root.Transform, ui);
+        ui.m_luckyUi = BuildLuckyUi(root.Transform, ui);
+        ui.m_OutUi = BuildOutUi(root.Transform);
+
+        root.AddComponent(ui);
+        return root;
+    }
+
+    /// <summary>A screen object: full-canvas, inactive until the router shows it.</summary>
+    private static RectTransform Screen(Transform parent, string name)
+    {
+        var rt = UiBuild.Fill(parent, name);
+        rt.SceneObject.SetActive(false);
+        return rt;
+    }
+
+    /// <summary>The whole canvas behind the screens takes the hold presses; the space bar works it too.</summary>
+    private static void BuildHoldControl(Transform parent)
+    {
+        var rt = UiBuild.Fill(parent, "HoldButton");
+        rt.SizeDelta = new Vector2(2000, 2000);
+        UiBuild.Panel(rt, Color.Clear, catchesPresses: true);
+        rt.SceneObject.AddComponent<OnButtonPressed>();
+    }
+
+    /// <summary>The tutorial hint: a hand pressing, and what holding and letting go do.</summary>
+    private static SceneObject BuildHint(Transform parent)
+    {
+        var hint = UiBuild.Box(parent, "xinshouzhiying", new Vector2(0, -330), new Vector2(760, 250));
+        UiBuild.Panel(hint, UiBuild.Pill, 60);
+        var hand = UiBuild.Icon(hint.Transform, "Hand", UiIcons.Hand, new Vector2(-250, 0), 170);
+        hand.SceneObject.AddComponent<HintPulse>();
+        UiBuild.Label(hint.Transform, "Hold", "按住屏幕  挥锤刹车", new Vector2(80, 48), new Vector2(540, 80), 52);
+        UiBuild.Label(hint.Transform, "Release", "松开手指  继续下落", new Vector2(80, -48), new Vector2(540, 80), 46, Color.FromHex("#FFE27A"));
+        return hint.SceneObject;
+    }
+
+    /// <summary>Where the ready screen's cross-promotion mini video appears, at the right edge.</summary>
+    private static void BuildMiniVideo(Transform parent)
+    {
+        var rt = UiBuild.Box(parent, "MiniVideo", new Vector2(-150, 40), new Vector2(240, 330), new Vector2(1, 0.5f));
+        rt.SceneObject.AddComponent<AD>();
+    }
+
+    private static void BuildShopCamera(Scene scene)
+    {
+        var canvas = scene.CreateObject("ShopCanvas");
+        var cameraObject = scene.CreateObject("ShopCamera", canvas.Transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.Depth = 1;
+        var quad = scene.CreateObject("Backdrop", cameraObject.Transform);
+        quad.Transform.LocalPosition = new Vector3(0, 0, 60);
+        quad.Transform.LocalScale = new Vector3(60, 100, 1);
+        quad.AddComponent<MeshFilter>().Mesh = ContentMeshes.Quad;
+        quad.AddComponent<MeshRenderer>().Material = scene.Assets.Load<Material>("backgroud/backgroud_2");
+        cameraObject.SetActive(false);
+        canvas.AddComponent(new ShopCanvas { shopCamera = camera });
+    }
+
+    private static OutUi BuildOutUi(Transform parent)
+    {
+        var screen = Screen(parent, "OutUi");
+        UiBuild.Dimmer(screen.Transform);
+        var outUi = screen.SceneObject.AddComponent<OutUi>();
+        var card = UiBuild.Card(screen.Transform, "Card", "退出游戏", new Vector2(0, 40), new Vector2(880, 620), UiBuild.Red);
+        UiBuild.Label(card.Transform, "Question", "确定要退出游戏吗？", new Vector2(0, 60), new Vector2(760, 120), 56, UiBuild.Ink);
+        UiBuild.Button(card.Transform, "Btn_quit", "退出", UiIcons.Exit, new Vector2(-195, -170), new Vector2(340, 150), UiBuild.Red, onClick: outUi.EndGame);
+        UiBuild.Button(card.Transform, "Btn_cancel", "继续玩", UiIcons.Play, new Vector2(195, -170), new Vector2(340, 150), UiBuild.Green, onClick: outUi.CloseUi);
+        return outUi;
+    }
+}
