@@ -19,8 +19,12 @@ public sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
 
     public Matrix4x4[] Transforms => _transforms;
 
-    public void Add(in Matrix4x4 glModel)
+    /// <summary>Depth along the camera's view of the nearest instance origin this frame.</summary>
+    public float NearestDepth { get; private set; } = float.MaxValue;
+
+    public void Add(in Matrix4x4 glModel, float depth)
     {
+        NearestDepth = Count == 0 ? depth : MathF.Min(NearestDepth, depth);
         if (Count == _transforms.Length)
         {
             Array.Resize(ref _transforms, _transforms.Length * 2);
@@ -29,5 +33,9 @@ public sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
         _transforms[Count++] = glModel;
     }
 
-    public void Reset() => Count = 0;
+    public void Reset()
+    {
+        Count = 0;
+        NearestDepth = float.MaxValue;
+    }
 }

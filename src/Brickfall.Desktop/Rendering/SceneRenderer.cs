@@ -84,7 +84,7 @@ public sealed class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
 
-        Gather(scene.Renderers.Renderers);
+        Gather(scene.Renderers.Renderers, eye, t.Forward);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         _shader.SetLighting(RaylibConversions.ToGl(LightDirection), LightColor, AmbientColor, view.Position);
@@ -94,7 +94,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Gather(IReadOnlyList<MeshRenderer> renderers)
+    private void Gather(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, Vector3 forward)
     {
         for (var i = 0; i < _batches.Count; i++)
         {
@@ -118,10 +118,31 @@ public sealed class SceneRenderer : IDisposable
                 _batches.Add(batch);
             }
 
-            batch.Add(RaylibConversions.ToGlModel(renderer.Transform.LocalToWorld));
+            var localToWorld = renderer.Transform.LocalToWorld;
+            batch.Add(RaylibConversions.ToGlModel(localToWorld), Vector3.Dot(localToWorld.Translation - eye, forward));
         }
 
         DropIdleBatches();
+        SortNearestFirst();
+    }
+
+    // Nearest batches first, so the depth test rejects the hidden fragments of what lies behind them (the
+    // background, the wall behind its bricks) before they are shaded: the software rasteriser is fill bound.
+    // Insertion sort: the order barely changes from frame to frame and it allocates nothing.
+    private void SortNearestFirst()
+    {
+        for (var i = 1; i < _batches.Count; i++)
+        {
+            var batch = _batches[i];
+            var j = i - 1;
+            while (j >= 0 && _batches[j].NearestDepth > batch.NearestDepth)
+            {
+                _batches[j + 1] = _batches[j];
+                j--;
+            }
+
+            _batches[j + 1] = batch;
+        }
     }
 
     private void DropIdleBatches()
@@ -138,11 +159,13 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    // Opaque batches go nearest first for the depth test; translucent ones farthest first so they blend
+    // over what lies behind them.
     private unsafe void DrawBatches(bool translucent)
     {
-        for (var i = 0; i < _batches.Count; i++)
+        for (var n = 0; n < _batches.Count; n++)
         {
-            var batch = _batches[i];
+            var batch = _batches[translucent ? _batches.Count - 1 - n : n];
             var material = batch.Material;
             if (batch.Count == 0 || (material.MainColor.A < 1f) != translucent)
             {
