@@ -29,14 +29,13 @@ internal static class FinishStageBuilder
     {
         var b = StageBuilder.Begin<NodeEnd>(scene, assets, "Stage99", Height);
         var node = (NodeEnd)b.Node;
-        var board = b.Part("qiang", b.Root.Transform, new Vector3(0, -Height / 2, StageLayout.BrickZ - 0.3f),
-            assets.Box(new Vector3((StageLayout.Columns * StageLayout.BrickWidth) + 0.5f, Height, 0.3f)), assets.WallMaterial);
+        var board = b.Part("qiang", b.Root.Transform, Vector3.Zero, assets.BakedWall(0, -Height, []), assets.WallMaterial);
         node.qiangRendererList = [board.GetComponent<MeshRenderer>()!];
         Balls(b, node);
         Finish(b, node);
         node.V_tran = b.Part("V_tran", b.Root.Transform, NodeEnd.MarkerStart,
             assets.Cached("marker", () => new PropMeshWriter()
-                .Cone(Vector3.Zero, 0.25f, 0.5f, 3, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
+                .Cone(new Vector3(0.2f, 0, 0), 0.35f, 0.7f, 12, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
                 .Build("marker")), assets.Warning).Transform;
         node.CameraTrans = b.Child("CameraTrans", new Vector3(0, -26f, 34f)).Transform;
         node.CameraLerpSpeed = 1.5f;
@@ -46,8 +45,8 @@ internal static class FinishStageBuilder
 
     private static void Balls(StageBuilder b, NodeEnd node)
     {
-        var sphere = b.Assets.Cached("prize ball", () => new PropMeshWriter().Sphere(Vector3.Zero, 0.5f, 10, 16).Build("prize ball"));
-        var unlit = new Material("stage/ball", Color.FromHex("#5A5F6E"));
+        var sphere = b.Assets.Cached("prize ball", () => new PropMeshWriter().Sphere(Vector3.Zero, 0.8f, 12, 18).Build("prize ball"));
+        var unlit = new Material("stage/ball", Color.FromHex("#9AA1B2"), ShadingKind.Glossy);
         node.my_mat = [unlit];
         foreach (var hex in BandColours)
         {
@@ -56,9 +55,20 @@ internal static class FinishStageBuilder
 
         var bands = new[] { node.qiuList1, node.qiuList2, node.qiuList3, node.qiuList4, node.qiuList5 };
         var ladder = b.Child("qiu", Vector3.Zero);
+
+        // A panel in each band's colour behind its balls shows the player which prize a height reaches.
+        var bandHeight = NodeEnd.BallsPerMaterial * BallSpacing;
+        var panel = b.Assets.Box(new Vector3(1.3f, bandHeight - 0.1f, 0.1f));
+        for (var k = 0; k < Bands; k++)
+        {
+            var centre = new Vector3(0, FinishLineY + 1.1f - (BallSpacing / 2) + ((k + 0.5f) * bandHeight), StageLayout.WallFront - 0.05f);
+            var shade = Color.Lerp(Color.FromHex(BandColours[k]), Color.Black, 0.45f);
+            b.Part("band", b.Root.Transform, centre, panel, new Material("stage/band", shade));
+        }
+
         for (var i = 0; i < Bands * NodeEnd.BallsPerMaterial; i++)
         {
-            var position = new Vector3(0, FinishLineY + 1.1f + (i * BallSpacing), -0.6f);
+            var position = new Vector3(0, FinishLineY + 1.1f + (i * BallSpacing), -0.3f);
             var ball = b.Part(i.ToString(CultureInfo.InvariantCulture), ladder.Transform, position, sphere, unlit);
             ball.Tag = "light";
             ball.Transform.LocalScale = node.restV3;
