@@ -25,8 +25,6 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
     /// <summary>True once a <c>quit</c> line ran.</summary>
     public bool QuitRequested { get; private set; }
 
-    public bool Finished => _next >= commands.Count && _waitFrames == 0 && _waitSeconds <= WaitTolerance;
-
     /// <summary>Screenshot paths asked for this frame; the host writes them after drawing and clears them.</summary>
     public List<string> PendingScreenshots => _screenshots;
 

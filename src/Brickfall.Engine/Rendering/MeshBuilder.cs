@@ -10,8 +10,6 @@ public sealed class MeshBuilder
     private readonly List<Vector2> _uv = [];
     private readonly List<int> _triangles = [];
 
-    public int VertexCount => _vertices.Count;
-
     /// <summary>Adds a vertex and returns its index.</summary>
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {

@@ -42,7 +42,6 @@ public class ScriptRunnerTests
             [(0, "press Go"), (60, "down HoldButton"), (63, "up HoldButton"), (63, "key Home")],
             calls);
         Assert.True(runner.QuitRequested);
-        Assert.True(runner.Finished);
     }
 
     [Fact]
