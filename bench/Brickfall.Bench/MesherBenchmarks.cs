@@ -18,7 +18,7 @@ public class MesherBenchmarks
     public void Setup()
     {
         _mesher = MesherFixture.JellyMesher();
-        _naive = new MesherNaiveMarchingCubes(MesherFixture.JellyMesher());
+        _naive = new MesherNaiveMarchingCubes(MesherFixture.JellyMesher(), weld: false);
         _scene = new Scene();
         var jelly = _scene.CreateObject("Jelly");
         jelly.AddComponent<MeshFilter>();

@@ -22,8 +22,10 @@ public sealed class MesherFigures : IQuickFigures
         var large = MesherFixture.JellyMesher(4f / 3);
         var largeFrame = MicrosecondsPerFrame(() => large.doFrame(world));
 
-        var naive = new MesherNaiveMarchingCubes(MesherFixture.JellyMesher());
+        var naive = new MesherNaiveMarchingCubes(MesherFixture.JellyMesher(), weld: false);
         var fullGrid = MicrosecondsPerFrame(naive.Frame);
+        var welded = new MesherNaiveMarchingCubes(MesherFixture.JellyMesher(), weld: true);
+        var fullGridWelded = MicrosecondsPerFrame(welded.Frame);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < FramesPerBatch; f++)
@@ -40,9 +42,10 @@ public sealed class MesherFigures : IQuickFigures
         var animation = MicrosecondsPerFrame(() => scene.Frame(1f / 60));
         var animated = jelly.GetComponent<BlobAnimation>()!.Mesher;
 
-        yield return new QuickFigure("mesher.frame.us", floodFill, $"us ({mesher.vertP} vertices, {mesher.triP / 3} triangles, full grid {naive.VertexCount} and {naive.TriangleIndexCount / 3})");
+        yield return new QuickFigure("mesher.frame.us", floodFill, $"us ({mesher.vertP} vertices, {mesher.triP / 3} triangles, full grid {welded.VertexCount} and {welded.TriangleIndexCount / 3})");
         yield return new QuickFigure("mesher.frame.large.us", largeFrame, $"us (the figure a third larger: {large.vertP} vertices)");
         yield return new QuickFigure("mesher.naive.ratio", fullGrid / floodFill, "x");
+        yield return new QuickFigure("mesher.naive.welded.ratio", fullGridWelded / floodFill, "x (full grid with shared vertices)");
         yield return new QuickFigure("mesher.alloc.bytes", allocated, "B");
         yield return new QuickFigure("blobanim.frame.us", animation, $"us ({animated.vertP} vertices, {animated.triP / 3} triangles)");
     }

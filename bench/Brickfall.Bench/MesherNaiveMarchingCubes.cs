@@ -5,9 +5,10 @@ namespace Brickfall.Bench;
 
 /// <summary>
 /// The yardstick for the flood-fill mesher: a plain full-grid marching cubes over the same field, tables,
-/// vertex and normal rules. Every grid point is evaluated and every cell examined each frame; vertices
-/// are still shared between cells (per-axis edge slots with frame stamps), so the difference measured is
-/// only what the flood fill saves.
+/// vertex and normal rules. Every grid point is evaluated and every cell examined each frame. Textbook
+/// style, each cell works out the vertices on its own crossed edges; with <c>weld</c> the cells share
+/// them instead (per-axis edge slots with frame stamps), so the difference left is only what the flood
+/// fill's visiting of the surface alone saves.
 /// </summary>
 internal sealed class MesherNaiveMarchingCubes
 {
@@ -18,6 +19,7 @@ internal sealed class MesherNaiveMarchingCubes
     private static readonly int[] EdgeB = [1, 2, 3, 0, 5, 6, 7, 4, 4, 5, 6, 7];
 
     private readonly MetaballMesher _field;
+    private readonly bool _weld;
     private readonly int _dim;
     private readonly float[] _values;
     private readonly Vector3[] _positions;
@@ -28,17 +30,18 @@ internal sealed class MesherNaiveMarchingCubes
     private readonly int[] _triangles;
     private int _frame;
 
-    public MesherNaiveMarchingCubes(MetaballMesher field)
+    public MesherNaiveMarchingCubes(MetaballMesher field, bool weld)
     {
         _field = field;
+        _weld = weld;
         _dim = field.dimX;
         var points = (_dim + 1) * (_dim + 1) * (_dim + 1);
         _values = new float[points];
         _positions = new Vector3[points];
         _edgeStamp = new int[3 * points];
         _edgeVertex = new int[3 * points];
-        _vertices = new Vector3[3 * points];
-        _normals = new Vector3[3 * points];
+        _vertices = new Vector3[15 * _dim * _dim * _dim];
+        _normals = new Vector3[_vertices.Length];
         _triangles = new int[15 * _dim * _dim * _dim];
         for (var x = 0; x <= _dim; x++)
         {
@@ -119,7 +122,7 @@ internal sealed class MesherNaiveMarchingCubes
         var low = Math.Min(a, b);
         var axis = Math.Abs(b - a) == 1 ? 2 : Math.Abs(b - a) == _dim + 1 ? 1 : 0;
         var slot = (3 * low) + axis;
-        if (_edgeStamp[slot] == _frame)
+        if (_weld && _edgeStamp[slot] == _frame)
         {
             return _edgeVertex[slot];
         }
