@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Engine;
 
 namespace Brickfall.Game.Tests;
 
@@ -29,6 +30,18 @@ public sealed class TntStageTests
         Assert.All(stage.trans, t => Assert.NotEqual(1f, t.LocalScale.X));
         game.Step(12);
         Assert.All(stage.trans, t => Assert.Equal(Vector3.One, t.LocalScale));
+    }
+
+    [Fact]
+    public void The_character_s_probe_finds_the_wall_behind_the_charge()
+    {
+        using var game = GameHarness.Boot();
+        var stage = StageFixtures.Stage<NodeTnt>(game, "Stage11");
+        var charge = stage.tnt!.Transform.Position;
+        var onFallLine = new Vector3(charge.X, charge.Y, stage.Transform.Position.Z);
+
+        // The same cast the character makes before a charge may hurt it.
+        Assert.True(game.Scene.Physics.SphereCast(onFallLine, 0.05f, -Vector3.UnitZ, 10f, Layers.GetMask("zhuankuai")));
     }
 
     [Fact]

@@ -7,25 +7,26 @@ namespace Brickfall.Game;
 /// <summary>The special pieces of the TNT, cannon and finishing stages.</summary>
 internal static class FeatureKit
 {
-    /// <summary>A charge set into the wall on the fall line; the gripping character's wall collider sets it
-    /// off. Every part keeps scale 1 so the rebuild after a blast restores it exactly.</summary>
+    /// <summary>A charge set into the face of the wall on the fall line, with the bricks still behind it: the
+    /// gripping character's wall collider sets it off while its probe finds the wall. Its collider stays behind
+    /// the space the character's body takes, and every part keeps scale 1 so the rebuild after a blast
+    /// restores it exactly.</summary>
     public static void Tnt(StageBuilder b, NodeTnt node, float y)
     {
-        b.Opening(WallOpening.Around(0, y, 1.05f, 0.55f));
-        var charge = b.Child("tnt", new Vector3(0, y, StageLayout.BrickZ));
+        var charge = b.Child("tnt", new Vector3(0, y, StageLayout.WallFront - 0.05f));
         charge.Tag = "TNT";
         StageRig.KinematicBody(charge);
-        StageRig.Box(charge, Vector3.Zero, new Vector3(1.9f, 1.0f, StageLayout.BrickDepth), trigger: false);
+        StageRig.Box(charge, new Vector3(0, 0, -0.15f), new Vector3(1.9f, 1.0f, 0.4f), trigger: false);
         var stick = b.Assets.Cached("tnt stick", () => new PropMeshWriter()
             .Cylinder(Vector3.Zero, 0.3f, 0.95f, 12)
             .Build("tnt stick"));
         for (var i = 0; i < 3; i++)
         {
-            b.Part("stick", charge.Transform, new Vector3((i - 1) * 0.62f, 0, 0.1f), stick, b.Assets.Hazard);
+            b.Part("stick", charge.Transform, new Vector3((i - 1) * 0.62f, 0, -0.1f), stick, b.Assets.Hazard);
         }
 
-        b.Part("band", charge.Transform, new Vector3(0, 0, 0.15f), b.Assets.Box(new Vector3(1.95f, 0.22f, 0.62f)), b.Assets.Warning);
-        b.Part("fuse", charge.Transform, new Vector3(0, 0.6f, 0.1f), b.Assets.Box(new Vector3(0.06f, 0.3f, 0.06f)), b.Assets.Dark);
+        b.Part("band", charge.Transform, new Vector3(0, 0, -0.1f), b.Assets.Box(new Vector3(1.95f, 0.22f, 0.62f)), b.Assets.Warning);
+        b.Part("fuse", charge.Transform, new Vector3(0, 0.6f, -0.1f), b.Assets.Box(new Vector3(0.06f, 0.3f, 0.06f)), b.Assets.Dark);
         node.tnt = charge;
         var blast = b.Child("Particle", new Vector3(0, y, 0));
         node.Particle = StageEffects.Burst(blast, Color.FromHex("#FF8A1F"), 80, 7f, 0.45f, playOnEnable: true);
