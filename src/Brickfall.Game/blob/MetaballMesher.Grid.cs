@@ -1,5 +1,5 @@
-using Brickfall.Engine;
 using System.Numerics;
+using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
@@ -27,6 +27,7 @@ public sealed partial class MetaballMesher
 
     /// <summary>Axis each pool edge runs along (0 x, 1 y, 2 z); -1 for records the linking never took.</summary>
     private sbyte[] _edgeAxes = [];
+
     private mcCube[] _cubes = [];
 
     /// <summary>Twelve edge-pool indices per cell, -1 for a slot not yet linked.</summary>
@@ -65,11 +66,6 @@ public sealed partial class MetaballMesher
     /// frame stamp restarts, so nothing of an earlier grid carries over.</summary>
     public void startObjs()
     {
-        if (dimX < 1 || dimY < 1 || dimZ < 1)
-        {
-            throw new ArgumentOutOfRangeException(nameof(dimX), $"A metaball grid needs at least one cell on each axis, not {dimX} × {dimY} × {dimZ}.");
-        }
-
         int x = dimX, y = dimY, z = dimZ;
         var cells = x * y * z;
         fv = new Vector3[cells / 7];

@@ -1,5 +1,5 @@
-using Brickfall.Engine;
 using System.Numerics;
+using Brickfall.Engine;
 
 namespace Brickfall.Game;
 

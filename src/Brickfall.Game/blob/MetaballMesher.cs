@@ -1,5 +1,5 @@
-using Brickfall.Engine;
 using System.Numerics;
+using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
@@ -22,6 +22,9 @@ public sealed partial class MetaballMesher
     private Vector3[] fn = [];
     private Vector2[] fuv = [];
     private int[] ft = [];
+    private int _dimX;
+    private int _dimY;
+    private int _dimZ;
 
     public MetaballMesher(int dimX, int dimY, int dimZ)
     {
@@ -30,12 +33,24 @@ public sealed partial class MetaballMesher
         this.dimZ = dimZ;
     }
 
-    /// <summary>Grid size in cells along x; takes effect at the next <see cref="startObjs"/>.</summary>
-    public int dimX { get; set; }
+    /// <summary>Grid size in cells along x, at least 1; takes effect at the next <see cref="startObjs"/>.</summary>
+    public int dimX
+    {
+        get => _dimX;
+        set => _dimX = CellCount(value);
+    }
 
-    public int dimY { get; set; }
+    public int dimY
+    {
+        get => _dimY;
+        set => _dimY = CellCount(value);
+    }
 
-    public int dimZ { get; set; }
+    public int dimZ
+    {
+        get => _dimZ;
+        set => _dimZ = CellCount(value);
+    }
 
     /// <summary>Surface threshold: a point is inside where the field is strictly greater.</summary>
     public float isoLevel { get; set; } = 2.25f;
@@ -76,4 +91,8 @@ public sealed partial class MetaballMesher
         march();
         renderMesh(localToWorld);
     }
+
+    private static int CellCount(int cells) => cells >= 1
+        ? cells
+        : throw new ArgumentOutOfRangeException(nameof(cells), cells, "A metaball grid needs at least one cell on each axis.");
 }

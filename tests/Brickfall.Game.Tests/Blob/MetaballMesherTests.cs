@@ -42,6 +42,22 @@ public sealed class MetaballMesherTests
             (mesher.PointCount, mesher.CubeCount, mesher.EdgePoolSize, mesher.UsedEdgeCount, mesher.VertexCapacity, mesher.TriangleIndexCapacity));
     }
 
+    [Theory]
+    [InlineData(0, 30, 30)]
+    [InlineData(30, -1, 30)]
+    public void A_grid_without_cells_on_an_axis_is_refused(int dimX, int dimY, int dimZ)
+    {
+        var mesher = new MetaballMesher(30, 30, 30);
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
+        {
+            mesher.dimX = dimX;
+            mesher.dimY = dimY;
+            mesher.dimZ = dimZ;
+        });
+        Assert.Contains("at least one cell", error.Message);
+    }
+
     [Fact]
     public void Cells_that_share_an_edge_off_the_low_faces_share_its_record_and_each_record_runs_along_its_axis()
     {
