@@ -4,8 +4,8 @@ namespace Brickfall.Desktop;
 
 /// <summary>
 /// Plays a parsed script frame by frame. <see cref="BeforeFrame"/> runs at the start of every frame, before
-/// the scene advances, and carries out commands until one that waits; waits count unscaled frame time so a
-/// paused game does not stall a script.
+/// the scene advances, and carries out commands until one that waits or a screenshot; waits count unscaled
+/// frame time so a paused game does not stall a script.
 /// </summary>
 public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptControls controls)
 {
@@ -53,7 +53,10 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
         {
             var command = commands[_next++];
             Execute(command);
-            if (_waitFrames > 0 || _waitSeconds > WaitTolerance)
+
+            // A screenshot shows the frame as the lines before it left it; the lines after it start with
+            // the next frame, so "screenshot a; press X; screenshot b" captures before and after.
+            if (_waitFrames > 0 || _waitSeconds > WaitTolerance || command.Kind == ScriptCommandKind.Screenshot)
             {
                 return;
             }

@@ -44,7 +44,7 @@ public sealed class DesktopAppTests : IDisposable
         var log = File.ReadAllText(Path.Combine(_dir, DesktopApp.LogFileName));
         Assert.Contains("headless: skipped screenshot x.png", log);
         Assert.Contains("checkpoint", log);
-        Assert.Contains("ran 5 frames", log);
+        Assert.Contains("ran 6 frames", log);
 
         var bad = Path.Combine(_dir, "bad.txt");
         File.WriteAllText(bad, "frames 5\nfly\n");

@@ -45,20 +45,25 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Screenshots_wait_for_the_host_and_hold_uses_the_configured_control()
+    public void A_screenshot_captures_the_frame_before_the_lines_after_it_and_hold_uses_the_configured_control()
     {
         var controls = new RecordingControls();
-        var runner = new ScriptRunner(ScriptParser.Parse("screenshot a.png\nframes 1\nhold\nscreenshot b.png"), controls)
+        var runner = new ScriptRunner(ScriptParser.Parse("screenshot a.png\nhold\nscreenshot b.png\nquit"), controls)
         {
             HoldControlName = "Pad",
         };
 
         runner.BeforeFrame(Frame);
         Assert.Equal(["a.png"], runner.PendingScreenshots);
+        Assert.Empty(controls.Calls);
         runner.PendingScreenshots.Clear();
+
         runner.BeforeFrame(Frame);
         Assert.Equal(["b.png"], runner.PendingScreenshots);
         Assert.Equal(["down Pad"], controls.Calls);
         Assert.False(runner.QuitRequested);
+
+        runner.BeforeFrame(Frame);
+        Assert.True(runner.QuitRequested);
     }
 }
