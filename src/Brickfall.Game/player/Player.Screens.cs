@@ -47,6 +47,8 @@ public sealed partial class Player
         LevelManager.Instance.Revive();
     }
 
-    /// <summary>The world point the shop camera takes while the shop is open.</summary>
-    public Vector3 ShopCameraPoint => shopCarme?.Position ?? Transform.Position + new Vector3(-2.2f, 1.6f, -4.2f);
+    /// <summary>The world point the shop camera takes while the shop is open: without a point in the
+    /// template, 11 units out on the open side of the track, a little above and to the left, where the
+    /// shop camera's turn sees the character in the upper part of the picture.</summary>
+    public Vector3 ShopCameraPoint => shopCarme?.Position ?? Transform.Position + new Vector3(-5.6f, 1.6f, 9.4f);
 }

@@ -8,12 +8,24 @@ internal sealed class LuckyBoxLook : Component
 {
     public Button button = null!;
 
+    /// <summary>The open chest and the coin amount, drawn only once the box is opened.</summary>
+    public SceneObject open = null!;
+
+    public SceneObject coins = null!;
+
     /// <summary>Called by the "reward" state as the box opens.</summary>
-    public void Opened() => button.Interactable = false;
+    public void Opened()
+    {
+        button.Interactable = false;
+        open.SetActive(true);
+        coins.SetActive(true);
+    }
 
     protected override void OnEnable()
     {
         button.Interactable = true;
+        open.SetActive(false);
+        coins.SetActive(false);
         GetComponent<Animator>()?.Play("idle");
     }
 }

@@ -77,7 +77,9 @@ internal static class UiBuild
         label.FontSize = fontSize;
         label.Color = color ?? Color.White;
         label.Alignment = alignment;
-        label.OutlineWidth = fontSize >= 44 ? 3 : 0;
+        // Light text gets a dark outline so it reads over the 3D scene; dark text sits on panels.
+        var light = (label.Color.R + label.Color.G + label.Color.B) / 3 > 0.5f;
+        label.OutlineWidth = !light ? 0 : fontSize >= 44 ? 3 : 2;
         label.OutlineColor = Outline;
         return label;
     }
@@ -136,7 +138,7 @@ internal static class UiBuild
         var pill = Box(parent, "CoinPill", offset, new Vector2(330, 96), anchor ?? TopLeft);
         Panel(pill, Pill, 48);
         Icon(pill.Transform, "Coin", UiIcons.Coin, new Vector2(-117, 0), 84);
-        return Label(pill.Transform, "Money", "0", new Vector2(34, 0), new Vector2(230, 90), 52, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+        return Label(pill.Transform, "Money", "0", new Vector2(52, 0), new Vector2(210, 90), 52, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
     }
 
     /// <summary>A centred card of <paramref name="size"/> with a title ribbon; its face catches presses.</summary>

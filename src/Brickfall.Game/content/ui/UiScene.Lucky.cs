@@ -46,18 +46,20 @@ internal static partial class UiScene
         UiBuild.Icon(root.Transform, "Closed", UiIcons.Chest, Vector2.Zero, 220);
         var open = UiBuild.Icon(root.Transform, "Open", UiIcons.ChestOpen, Vector2.Zero, 220);
         open.Transform.LocalScale = new Vector3(0, 0, 1);
+        open.SceneObject.SetActive(false);
         var coin = UiBuild.Box(root.Transform, "Coin", new Vector2(0, -80), new Vector2(230, 80));
         UiBuild.Panel(coin, UiBuild.Pill, 40);
         UiBuild.Icon(coin.Transform, "Icon", UiIcons.Coin, new Vector2(-70, 0), 64);
         var amount = UiBuild.Label(coin.Transform, "Text_coin", "100", new Vector2(30, 0), new Vector2(140, 76), 50, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
         coin.Transform.LocalScale = new Vector3(0, 0, 1);
+        coin.SceneObject.SetActive(false);
 
         var button = root.SceneObject.AddComponent<Button>();
         var box = new Luckly { Btn_bx = button, Text_coin = amount };
         button.OnClick.Subscribe(box.onClick);
         button.OnClick.Subscribe(screen.onClick);
         root.SceneObject.AddComponent(BoxAnimator());
-        root.SceneObject.AddComponent(new LuckyBoxLook { button = button });
+        root.SceneObject.AddComponent(new LuckyBoxLook { button = button, open = open.SceneObject, coins = coin.SceneObject });
         root.SceneObject.AddComponent(box);
         return root.SceneObject;
     }

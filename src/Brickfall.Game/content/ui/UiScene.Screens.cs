@@ -23,8 +23,8 @@ internal static partial class UiScene
         ready.m_level = UiBuild.Label(banner.Transform, "m_level", "等级：1", Vector2.Zero, banner.SizeDelta, 72);
         ready.levelObj = LevelDots(screen.Transform, new Vector2(0, -460), UiBuild.Top, withLuckyMarker: true);
 
-        UiBuild.Button(screen.Transform, "Btn_start", "开始游戏", UiIcons.Play, new Vector2(0, 430), new Vector2(700, 190), UiBuild.Green, UiBuild.Bottom, 72, ready.StartGame);
-        UiBuild.Button(screen.Transform, "Btn_shop", "商店", UiIcons.Cart, new Vector2(0, 225), new Vector2(420, 140), UiBuild.Orange, UiBuild.Bottom, 56, router.OpenShop);
+        UiBuild.Button(screen.Transform, "Btn_start", "开始游戏", UiIcons.Play, new Vector2(0, 440), new Vector2(700, 190), UiBuild.Green, UiBuild.Bottom, 72, ready.StartGame);
+        UiBuild.Button(screen.Transform, "Btn_shop", "商店", UiIcons.Cart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Orange, UiBuild.Bottom, 56, router.OpenShop);
 
         ready.set = BuildSettings(screen.Transform);
         screen.SceneObject.AddComponent(ready);
@@ -35,7 +35,7 @@ internal static partial class UiScene
     {
         var screen = Screen(parent, "GameUi");
         var hud = new GameUi();
-        var bar = UiBuild.Box(screen.Transform, "Progress", new Vector2(40, -150), new Vector2(GameUi.BarWidth + 24, GameUi.BarHeight + 24), UiBuild.Top);
+        var bar = UiBuild.Box(screen.Transform, "Progress", new Vector2(-40, -210), new Vector2(GameUi.BarWidth + 24, GameUi.BarHeight + 24), UiBuild.Top);
         UiBuild.Panel(bar, UiBuild.Pill, 42);
         var track = UiBuild.Box(bar.Transform, "Track", Vector2.Zero, new Vector2(GameUi.BarWidth, GameUi.BarHeight));
         UiBuild.Panel(track, Color.White.WithAlpha(0.25f), 30);
@@ -46,7 +46,7 @@ internal static partial class UiScene
         hud.player_Progress = fill;
         UiBuild.Icon(bar.Transform, "Start", UiIcons.Play, new Vector2(-(GameUi.BarWidth / 2) - 58, 0), 64);
         UiBuild.Icon(bar.Transform, "Finish", UiIcons.Star, new Vector2((GameUi.BarWidth / 2) + 60, 0), 84);
-        UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, "重来", new Vector2(110, -150), UiBuild.Orange, UiBuild.TopLeft, 120, hud.Rsert);
+        UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, "重来", new Vector2(-100, -100), UiBuild.Orange, UiBuild.TopRight, 120, hud.Rsert);
         screen.SceneObject.AddComponent(hud);
         return hud;
     }
@@ -57,12 +57,13 @@ internal static partial class UiScene
         UiBuild.Dimmer(screen.Transform);
         var fail = new FailUi();
         fail.money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
-        UiBuild.Label(screen.Transform, "Title", "挑战失败", new Vector2(0, -330), new Vector2(800, 160), 120, Color.FromHex("#FF8A80"), anchor: UiBuild.Top);
-        fail.levelObj = LevelDots(screen.Transform, new Vector2(0, -520), UiBuild.Top, withLuckyMarker: false);
-        var revive = UiBuild.Button(screen.Transform, "Btn_revive", "复活继续", UiIcons.Video, new Vector2(0, -60), new Vector2(720, 190), UiBuild.Green, fontSize: 70, onClick: fail.btn_Revive);
-        UiBuild.Label(revive.Transform, "Hint", "看视频满血复活", new Vector2(0, -150), new Vector2(720, 70), 42);
+        UiBuild.Label(screen.Transform, "Title", "挑战失败", new Vector2(0, -360), new Vector2(800, 160), 120, Color.FromHex("#FF8A80"), anchor: UiBuild.Top);
+        fail.levelObj = LevelDots(screen.Transform, new Vector2(0, -540), UiBuild.Top, withLuckyMarker: false);
+
+        // The controls keep clear of the native ad that opens with this screen, in the lower middle.
+        var revive = UiBuild.Button(screen.Transform, "Btn_revive", "看视频复活", UiIcons.Video, new Vector2(0, 1150), new Vector2(760, 190), UiBuild.Green, UiBuild.Bottom, 66, fail.btn_Revive);
         fail.ReviveObj = revive.SceneObject;
-        fail.btn_fangqi = UiBuild.Button(screen.Transform, "Btn_fangqi", "放弃", UiIcons.Restart, new Vector2(0, -400), new Vector2(420, 140), UiBuild.Grey, onClick: fail.FailSettlement).SceneObject;
+        fail.btn_fangqi = UiBuild.Button(screen.Transform, "Btn_fangqi", "放弃", UiIcons.Restart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Grey, UiBuild.Bottom, onClick: fail.FailSettlement).SceneObject;
         screen.SceneObject.AddComponent(fail);
         return fail;
     }
@@ -75,23 +76,23 @@ internal static partial class UiScene
         victory.victoryMoney = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
         for (var i = -1; i <= 1; i++)
         {
-            UiBuild.Icon(screen.Transform, "Star" + (i + 1), UiIcons.Star, new Vector2(i * 170, -250 + (i == 0 ? 40 : 0)), i == 0 ? 190 : 150, UiBuild.Top);
+            UiBuild.Icon(screen.Transform, "Star" + (i + 1), UiIcons.Star, new Vector2(i * 170, -230 + (i == 0 ? 30 : 0)), i == 0 ? 180 : 140, UiBuild.Top);
         }
 
-        UiBuild.Label(screen.Transform, "Title", "闯关成功", new Vector2(0, -470), new Vector2(800, 160), 120, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
-        victory.levelObj = LevelDots(screen.Transform, new Vector2(0, -640), UiBuild.Top, withLuckyMarker: false);
+        UiBuild.Label(screen.Transform, "Title", "闯关成功", new Vector2(0, -420), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
+        victory.levelObj = LevelDots(screen.Transform, new Vector2(0, -580), UiBuild.Top, withLuckyMarker: false);
 
-        var reward = UiBuild.Box(screen.Transform, "Reward", new Vector2(0, 60), new Vector2(560, 150));
+        // The reward and the triple offer sit above the native ad that opens with this screen.
+        var reward = UiBuild.Box(screen.Transform, "Reward", new Vector2(0, 1190), new Vector2(560, 140), UiBuild.Bottom);
         UiBuild.Panel(reward, UiBuild.Pill, 75);
         UiBuild.Label(reward.Transform, "Caption", "奖励", new Vector2(-170, 0), new Vector2(160, 100), 52);
         UiBuild.Icon(reward.Transform, "Coin", UiIcons.Coin, new Vector2(-40, 0), 100);
         victory.Text_reward = UiBuild.Label(reward.Transform, "Text_reward", "30", new Vector2(140, 0), new Vector2(240, 120), 84, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
 
-        var treble = UiBuild.Button(screen.Transform, "Btn_sanbei", "三倍领取", UiIcons.Video, new Vector2(0, -170), new Vector2(720, 190), UiBuild.Orange, fontSize: 70, onClick: victory.SanBeiBtn);
-        UiBuild.Label(treble.Transform, "Hint", "看视频奖励翻三倍", new Vector2(0, -150), new Vector2(720, 70), 42);
+        var treble = UiBuild.Button(screen.Transform, "Btn_sanbei", "三倍领取", UiIcons.Video, new Vector2(0, 990), new Vector2(720, 180), UiBuild.Orange, UiBuild.Bottom, 68, victory.SanBeiBtn);
         victory.TrebleObj = treble.SceneObject;
-        victory.btn_jixu = UiBuild.Button(screen.Transform, "Btn_jixu", "继续", UiIcons.Play, new Vector2(0, -500), new Vector2(420, 140), UiBuild.Green, onClick: victory.VictorySettlement).SceneObject;
-        victory.moreGame = UiBuild.Button(screen.Transform, "Btn_moreGame", "更多游戏", UiIcons.Games, new Vector2(0, 150), new Vector2(460, 130), UiBuild.Purple, UiBuild.Bottom, 50);
+        victory.btn_jixu = UiBuild.Button(screen.Transform, "Btn_jixu", "继续", UiIcons.Play, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, onClick: victory.VictorySettlement).SceneObject;
+        victory.moreGame = UiBuild.IconButton(screen.Transform, "Btn_moreGame", UiIcons.Games, "更多游戏", new Vector2(-100, -100), UiBuild.Purple, UiBuild.TopRight);
         screen.SceneObject.AddComponent(victory);
         return victory;
     }

@@ -13,8 +13,8 @@ internal static partial class UiScene
         UiBuild.Dimmer(panel.Transform);
         var settings = new SettingUi();
 
-        settings.bg = UiBuild.Card(panel.Transform, "bg", "设置", new Vector2(0, 20), new Vector2(880, 1080), UiBuild.Blue).SceneObject;
-        settings.bg1 = UiBuild.Card(panel.Transform, "bg1", "设置", new Vector2(0, -20), new Vector2(880, 1240), UiBuild.Blue).SceneObject;
+        settings.bg = UiBuild.Card(panel.Transform, "bg", "设置", new Vector2(0, 120), new Vector2(880, 740), UiBuild.Blue).SceneObject;
+        settings.bg1 = UiBuild.Card(panel.Transform, "bg1", "设置", new Vector2(0, 40), new Vector2(880, 900), UiBuild.Blue).SceneObject;
 
         var rows = UiBuild.Box(panel.Transform, "Rows", new Vector2(0, 0), new Vector2(880, 1080));
         Row(rows.Transform, "声音", 310);
@@ -28,11 +28,11 @@ internal static partial class UiScene
         UiBuild.Button(rows.Transform, "Btn_terms", "用户协议", UiIcons.Document, new Vector2(190, -60), new Vector2(340, 130), UiBuild.Purple, fontSize: 46, onClick: settings.OnTermsOfUse);
 
         var feedbackWindow = BuildFeedbackWindow(panel.Transform);
-        var feedback = UiBuild.Button(rows.Transform, "Btn_Vivo_FeedBack", "意见反馈", UiIcons.Chat, new Vector2(0, -420), new Vector2(600, 130), UiBuild.Blue, fontSize: 50);
+        var feedback = UiBuild.Button(rows.Transform, "Btn_Vivo_FeedBack", "意见反馈", UiIcons.Chat, new Vector2(0, -240), new Vector2(600, 130), UiBuild.Blue, fontSize: 50);
         feedback.SceneObject.AddComponent(new ChannelController { channelType = ChannelController.ChannelType.VivoFeedBack, feedBackWindow = feedbackWindow });
         settings.Btn_Vivo_FeedBack = feedback.SceneObject;
 
-        var close = UiBuild.Button(rows.Transform, "Btn_set_close", "关闭", UiIcons.Close, new Vector2(0, -250), new Vector2(420, 140), UiBuild.Orange);
+        var close = UiBuild.Button(rows.Transform, "Btn_set_close", "", UiIcons.Close, new Vector2(400, 470), new Vector2(110, 110), UiBuild.Red);
         close.OnClick.Subscribe(() => panel.SceneObject.SetActive(false));
 
         // The window opens above the panel's rows.

@@ -17,7 +17,9 @@ internal static partial class UiScene
         shop.money = UiBuild.CoinPill(screen.Transform, new Vector2(-200, -90), UiBuild.TopRight);
         UiBuild.IconButton(screen.Transform, "Btn_close_shop", UiIcons.Back, "返回", new Vector2(100, -100), UiBuild.Orange, UiBuild.TopLeft, onClick: router.CloseShop);
 
-        var sheet = UiBuild.Box(screen.Transform, "Sheet", new Vector2(0, 560), new Vector2(1040, 1120), UiBuild.Bottom);
+        // The sheet keeps clear of the banner at the bottom of the window and leaves the top third to
+        // the character in the shop camera's view.
+        var sheet = UiBuild.Box(screen.Transform, "Sheet", new Vector2(0, 170 + 550), new Vector2(1040, 1100), UiBuild.Bottom);
         UiBuild.Panel(sheet, Color.FromHex("#FFF3DA"), 60, catchesPresses: true);
         sheet.SceneObject.AddComponent<PointerEvents>();
 
@@ -32,19 +34,20 @@ internal static partial class UiScene
         shop.Content = hammerContent;
         shop.wuqi.SetActive(false);
 
-        var unlock = UiBuild.Button(sheet.Transform, "clockButton", "随机解锁", UiIcons.Dice, new Vector2(-150, 120), new Vector2(560, 170), UiBuild.Green, UiBuild.Bottom, 58, shop.Lock);
-        var price = UiBuild.Box(unlock.Transform, "Price", new Vector2(0, -120), new Vector2(280, 70));
+        var unlock = UiBuild.Button(sheet.Transform, "clockButton", "随机解锁", UiIcons.Dice, new Vector2(-150, 190), new Vector2(560, 150), UiBuild.Green, UiBuild.Bottom, 58, shop.Lock);
+        var price = UiBuild.Box(unlock.Transform, "Price", new Vector2(0, -118), new Vector2(280, 70));
         UiBuild.Panel(price, UiBuild.Pill, 35);
         UiBuild.Icon(price.Transform, "Coin", UiIcons.Coin, new Vector2(-90, 0), 56);
-        shop.lockBunText = UiBuild.Label(price.Transform, "lockBunText", "300", new Vector2(30, 0), new Vector2(180, 66), 48, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+        shop.lockBunText = UiBuild.Label(price.Transform, "lockBunText", "300", new Vector2(40, 0), new Vector2(170, 66), 48, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
         shop.clockButton = unlock.SceneObject;
 
-        shop.viewButton = VideoCoins(sheet.Transform, "viewButton", new Vector2(300, 120), new Vector2(300, 170), shop.Btn_LookVideo);
-        shop.Btn_mid_vidio = VideoCoins(sheet.Transform, "Btn_mid_vidio", new Vector2(0, 120), new Vector2(600, 170), shop.Btn_LookVideo);
+        shop.viewButton = VideoCoins(sheet.Transform, "viewButton", new Vector2(300, 190), new Vector2(300, 150), shop.Btn_LookVideo);
+        shop.Btn_mid_vidio = VideoCoins(sheet.Transform, "Btn_mid_vidio", new Vector2(0, 190), new Vector2(600, 150), shop.Btn_LookVideo);
         shop.Btn_mid_vidio.SetActive(false);
 
-        BuildTips(screen.Transform);
+        var tips = BuildTips(screen.Transform);
         screen.SceneObject.AddComponent(TipsAnimator());
+        screen.SceneObject.AddComponent(new ShowOnCue { target = tips });
         screen.SceneObject.AddComponent(shop);
         return shop;
     }
@@ -62,7 +65,7 @@ internal static partial class UiScene
     /// <summary>A page holding "Scroll View/Viewport/Content", the parent of its tiles.</summary>
     private static SceneObject Page(Transform parent, string name, out RectTransform content)
     {
-        var page = UiBuild.Box(parent, name, new Vector2(0, 10), new Vector2(ListWidth, ListHeight + 40));
+        var page = UiBuild.Box(parent, name, new Vector2(0, 55), new Vector2(ListWidth, ListHeight + 40));
         var scroll = UiBuild.Box(page.Transform, "Scroll View", Vector2.Zero, new Vector2(ListWidth, ListHeight));
         var viewport = UiBuild.Fill(scroll.Transform, "Viewport");
         content = UiBuild.Box(viewport.Transform, "Content", new Vector2(35.15f, 0), new Vector2(ListWidth - 70, ListHeight), UiBuild.TopLeft);
@@ -78,18 +81,20 @@ internal static partial class UiScene
     private static SceneObject VideoCoins(Transform parent, string name, Vector2 offset, Vector2 size, Action onClick)
     {
         var button = UiBuild.Button(parent, name, "+300", UiIcons.Video, offset, size, UiBuild.Blue, UiBuild.Bottom, 54, onClick);
-        UiBuild.Label(button.Transform, "Hint", "看视频领金币", new Vector2(0, -120), new Vector2(size.X, 60), 40, UiBuild.Ink);
+        UiBuild.Label(button.Transform, "Hint", "看视频领金币", new Vector2(0, -118), new Vector2(size.X, 60), 40, UiBuild.Ink);
         return button.SceneObject;
     }
 
     /// <summary>The not-enough-coins hint, grown and shrunk by the shop's "tips" state.</summary>
-    private static void BuildTips(Transform parent)
+    private static SceneObject BuildTips(Transform parent)
     {
-        var tips = UiBuild.Box(parent, "Tips", new Vector2(0, 120), new Vector2(720, 140));
+        var tips = UiBuild.Box(parent, "Tips", new Vector2(0, 520), new Vector2(720, 140));
         UiBuild.Panel(tips, new Color(0.1f, 0.08f, 0.08f, 0.85f), 70);
         UiBuild.Icon(tips.Transform, "Coin", UiIcons.Coin, new Vector2(-260, 0), 90);
         UiBuild.Label(tips.Transform, "Text", "金币不足，快去闯关吧！", new Vector2(50, 0), new Vector2(600, 120), 50);
         tips.Transform.LocalScale = new Vector3(0, 0, 1);
+        tips.SceneObject.SetActive(false);
+        return tips.SceneObject;
     }
 
     private static Animator TipsAnimator()
@@ -100,7 +105,9 @@ internal static partial class UiScene
         var tips = new AnimationClip("tips", 1.8f)
             .AddCurve("Tips", AnimatedProperty.LocalScale, CurveInterpolation.Smooth,
                 new Keyframe(0, hidden), new Keyframe(0.18f, new Vector3(1.1f, 1.1f, 1)), new Keyframe(0.3f, Vector3.One),
-                new Keyframe(1.5f, Vector3.One), new Keyframe(1.8f, hidden));
+                new Keyframe(1.5f, Vector3.One), new Keyframe(1.8f, hidden))
+            .AddEvent(0f, nameof(ShowOnCue.Show))
+            .AddEvent(1.8f, nameof(ShowOnCue.Hide));
         var animator = new Animator();
         animator.AddState("idle", idle).AddState("tips", tips);
         return animator;

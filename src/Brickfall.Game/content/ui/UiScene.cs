@@ -63,7 +63,7 @@ internal static partial class UiScene
     /// <summary>The tutorial hint: a hand pressing, and what holding and letting go do.</summary>
     private static SceneObject BuildHint(Transform parent)
     {
-        var hint = UiBuild.Box(parent, "xinshouzhiying", new Vector2(0, -330), new Vector2(760, 250));
+        var hint = UiBuild.Box(parent, "xinshouzhiying", new Vector2(0, -260), new Vector2(760, 250));
         UiBuild.Panel(hint, UiBuild.Pill, 60);
         var hand = UiBuild.Icon(hint.Transform, "Hand", UiIcons.Hand, new Vector2(-250, 0), 170);
         hand.SceneObject.AddComponent<HintPulse>();
@@ -79,9 +79,12 @@ internal static partial class UiScene
         rt.SceneObject.AddComponent<AD>();
     }
 
+    /// <summary>The shop camera's turn is set as a local rotation; its parent faces the other way round,
+    /// as the main camera does, so the camera looks from the open side of the track at the character.</summary>
     private static void BuildShopCamera(Scene scene)
     {
         var canvas = scene.CreateObject("ShopCanvas");
+        canvas.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var cameraObject = scene.CreateObject("ShopCamera", canvas.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 40f;
@@ -100,7 +103,8 @@ internal static partial class UiScene
         var screen = Screen(parent, "OutUi");
         UiBuild.Dimmer(screen.Transform);
         var outUi = screen.SceneObject.AddComponent<OutUi>();
-        var card = UiBuild.Card(screen.Transform, "Card", "退出游戏", new Vector2(0, 40), new Vector2(880, 620), UiBuild.Red);
+        // Above the native ad that the back key opens with this panel.
+        var card = UiBuild.Card(screen.Transform, "Card", "退出游戏", new Vector2(0, 340), new Vector2(880, 600), UiBuild.Red);
         UiBuild.Label(card.Transform, "Question", "确定要退出游戏吗？", new Vector2(0, 60), new Vector2(760, 120), 56, UiBuild.Ink);
         UiBuild.Button(card.Transform, "Btn_quit", "退出", UiIcons.Exit, new Vector2(-195, -170), new Vector2(340, 150), UiBuild.Red, onClick: outUi.EndGame);
         UiBuild.Button(card.Transform, "Btn_cancel", "继续玩", UiIcons.Play, new Vector2(195, -170), new Vector2(340, 150), UiBuild.Green, onClick: outUi.CloseUi);
