@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -7,6 +8,7 @@ namespace Brickfall.Game;
 /// Knocks out every intact brick it touches and, once per row, reveals the wall section around it so the
 /// single bricks are drawn over the baked wall from then on.
 /// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "The brick trigger keeps the name the character and the templates know it by.")]
 public sealed class updataWallCollider : Component
 {
     /// <summary>Bricks closer than this in height belong to a row already revealed.</summary>
