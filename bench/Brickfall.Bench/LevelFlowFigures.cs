@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brickfall.Engine;
 using Brickfall.Game;
+using Brickfall.Sdk;
 
 namespace Brickfall.Bench;
 
@@ -14,12 +15,12 @@ public sealed class LevelFlowFigures : IQuickFigures
     public IEnumerable<QuickFigure> Measure()
     {
         var clock = Stopwatch.StartNew();
-        GameContent.Load(new Scene(seed: 1));
+        Boot(seed: 1);
         clock.Stop();
         yield return new QuickFigure("game.start.first.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds synthesised, first level built)");
 
         clock.Restart();
-        GameContent.Load(new Scene(seed: 2));
+        Boot(seed: 2);
         clock.Stop();
         yield return new QuickFigure("game.start.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds cached)");
 
@@ -53,5 +54,15 @@ public sealed class LevelFlowFigures : IQuickFigures
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         yield return new QuickFigure("level.replay.ms", clock.Elapsed.TotalMilliseconds / Levels, "ms (every stage from the pool)");
         yield return new QuickFigure("level.replay.kb", allocated / 1024.0 / Levels, "KB allocated");
+    }
+
+    /// <summary>Boots the game the way the desktop does: the local SDK first (the scene root shows its
+    /// banner on the first frame), then the content.</summary>
+    private static void Boot(int seed)
+    {
+        var scene = new Scene(seed);
+        var dataDirectory = Directory.CreateTempSubdirectory("brickfall-bench-").FullName;
+        PublishingSdk.Install(scene, new SdkOptions(SdkOptions.DefaultChannel, dataDirectory));
+        GameContent.Load(scene);
     }
 }

@@ -1,9 +1,12 @@
 using System.Reflection;
 using BenchmarkDotNet.Running;
 using Brickfall.Bench;
+using Brickfall.Engine;
 
 if (args.Contains("--quick"))
 {
+    // The game's diagnostic lines would bury the figures.
+    Log.ToStandardError = false;
     var areas = Assembly.GetExecutingAssembly().GetTypes()
         .Where(t => typeof(IQuickFigures).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
         .OrderBy(t => t.Name, StringComparer.Ordinal);
