@@ -49,6 +49,15 @@ public sealed class GpuMeshCache : IDisposable
         return true;
     }
 
+    /// <summary>Frees the GPU copy of a mesh nothing draws any more (a jelly rebuilt with a new mesh).</summary>
+    public void Release(Engine.Mesh mesh)
+    {
+        if (_entries.Remove(mesh, out var entry))
+        {
+            Raylib.UnloadMesh(entry.Gpu);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var entry in _entries.Values)

@@ -8,8 +8,8 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// Draws a scene from its active camera: every live mesh renderer, batched by (mesh, material) into one
 /// instanced call each, opaque before translucent, then particles.
-/// Reads the engine's rendering model only. GPU resources are cached per mesh and texture and released on
-/// <see cref="Dispose"/>; steady frames allocate nothing.
+/// Reads the engine's rendering model only. GPU resources are cached per mesh and texture; a mesh nothing has
+/// drawn for ten seconds is released, the rest on <see cref="Dispose"/>. Steady frames allocate nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -155,8 +155,25 @@ public sealed class SceneRenderer : IDisposable
             {
                 _batchIndex.Remove((batch.Mesh, batch.Material));
                 _batches.RemoveAt(i);
+                if (!IsBatched(batch.Mesh))
+                {
+                    _meshes.Release(batch.Mesh);
+                }
             }
         }
+    }
+
+    private bool IsBatched(Engine.Mesh mesh)
+    {
+        foreach (var batch in _batches)
+        {
+            if (ReferenceEquals(batch.Mesh, mesh))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Opaque batches go nearest first for the depth test; translucent ones farthest first so they blend
