@@ -34,11 +34,10 @@ public static class LaunchOptionsParser
             HelpName = "N",
             CustomParser = r => Integer(r, "--seed", int.MinValue),
         };
-        var size = new Option<(int Width, int Height)>("--size")
+        var size = new Option<(int Width, int Height)?>("--size")
         {
-            Description = "Window size; the window is resizable",
+            Description = $"Window size, default {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}; the window is resizable",
             HelpName = "WxH",
-            DefaultValueFactory = _ => (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight),
             CustomParser = WindowSize,
         };
         var headless = new Option<bool>("--headless")
@@ -101,7 +100,7 @@ public static class LaunchOptionsParser
             return CommandLineOutcome.Fail("--levels only applies together with --autoplay.");
         }
 
-        var (width, height) = result.GetValue(size);
+        var (width, height) = result.GetValue(size) ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
         return CommandLineOutcome.Run(new LaunchOptions(
             DataDirectory: result.GetValue(dataDir)!,
             Channel: result.GetValue(channel)!,
@@ -176,7 +175,7 @@ public static class LaunchOptionsParser
         return value;
     }
 
-    private static (int, int) WindowSize(ArgumentResult r)
+    private static (int, int)? WindowSize(ArgumentResult r)
     {
         var text = Single(r);
         var parts = text.Split('x', 'X');
@@ -189,6 +188,6 @@ public static class LaunchOptionsParser
         }
 
         r.AddError($"--size: '{text}' is not WIDTHxHEIGHT with each side from 1 to {MaxWindowSide}, e.g. 540x960.");
-        return default;
+        return null;
     }
 }
