@@ -15,10 +15,12 @@ public sealed class OnButtonPressed : Component, IPointerDownHandler, IPointerUp
 
     public void OnPointerUp(PointerEventData eventData) => Release();
 
-    /// <summary>The space bar works the control too, so a keyboard player needs no mouse.</summary>
+    /// <summary>The space bar works the control too, so a keyboard player needs no mouse. While the game
+    /// stands still (the quit panel is open) a press of it is ignored, as the panel covers the control for
+    /// the pointer; a release always gets through, so the control is never left held.</summary>
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.Space))
+        if (Scene.Input.GetKeyDown(Key.Space) && Time.TimeScale > 0)
         {
             Press();
         }

@@ -178,23 +178,28 @@ internal static class UiIcons
     {
         if (open)
         {
-            c.Circle(64, 54, 46, Gold.WithAlpha(0.35f));
-            c.Polygon(WoodDark, new(14, 40), new(114, 40), new(106, 14), new(22, 14));
-            c.RoundRect(18, 56, 92, 58, 8, Wood);
-            c.Circle(46, 58, 12, Gold);
-            c.Circle(66, 52, 14, Gold);
-            c.Circle(86, 58, 12, Gold);
+            // The lid stands open behind the box; coins heap up out of its dark inside.
+            c.Circle(64, 58, 54, Gold.WithAlpha(0.3f));
+            c.Polygon(WoodDark, new(20, 44), new(108, 44), new(100, 8), new(28, 8));
+            c.RoundRect(26, 14, 76, 6, 3, Gold);
+            c.RoundRect(16, 44, 96, 20, 6, Color.FromHex("#3B1E0A"));
+            c.Circle(40, 50, 11, GoldDark);
+            c.Circle(88, 50, 11, GoldDark);
+            c.Circle(52, 46, 13, Gold);
+            c.Circle(76, 46, 13, Gold);
+            c.Circle(64, 40, 14, Gold);
+            c.Circle(60, 36, 4, White.WithAlpha(0.7f));
         }
         else
         {
             c.RoundRect(14, 22, 100, 42, 14, WoodDark);
-            c.RoundRect(18, 56, 92, 58, 8, Wood);
         }
 
-        c.RoundRect(16, 54, 96, 10, 4, Gold);
-        c.RoundRect(56, open ? 60 : 46, 16, 24, 4, Gold);
-        c.Line(30, 62, 30, 112, 8, GoldDark);
-        c.Line(98, 62, 98, 112, 8, GoldDark);
+        c.RoundRect(18, 58, 92, 56, 8, Wood);
+        c.RoundRect(16, 56, 96, 10, 4, Gold);
+        c.RoundRect(56, open ? 64 : 46, 16, 24, 4, Gold);
+        c.Line(30, 66, 30, 112, 8, GoldDark);
+        c.Line(98, 66, 98, 112, 8, GoldDark);
     }
 
     private static void DrawVideo(IconCanvas c)

@@ -11,7 +11,8 @@ internal static partial class UiScene
     private static LuckyUi BuildLuckyUi(Transform parent, MainUi router)
     {
         var screen = Screen(parent, "LuckyUi");
-        UiBuild.Dimmer(screen.Transform, new Color(0.08f, 0.04f, 0.16f, 0.88f));
+        // Nearly opaque: the victory screen waits underneath and would only clutter the bonus.
+        UiBuild.Dimmer(screen.Transform, new Color(0.1f, 0.05f, 0.2f, 0.97f));
         var lucky = new LuckyUi();
         lucky.m_money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
         UiBuild.Label(screen.Transform, "Title", "幸运宝箱", new Vector2(0, -260), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
@@ -47,7 +48,7 @@ internal static partial class UiScene
         var open = UiBuild.Icon(root.Transform, "Open", UiIcons.ChestOpen, Vector2.Zero, 220);
         open.Transform.LocalScale = new Vector3(0, 0, 1);
         open.SceneObject.SetActive(false);
-        var coin = UiBuild.Box(root.Transform, "Coin", new Vector2(0, -80), new Vector2(230, 80));
+        var coin = UiBuild.Box(root.Transform, "Coin", new Vector2(0, -100), new Vector2(230, 80));
         UiBuild.Panel(coin, UiBuild.Pill, 40);
         UiBuild.Icon(coin.Transform, "Icon", UiIcons.Coin, new Vector2(-70, 0), 64);
         var amount = UiBuild.Label(coin.Transform, "Text_coin", "100", new Vector2(30, 0), new Vector2(140, 76), 50, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
