@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
@@ -85,6 +86,12 @@ public sealed partial class PhysicsWorld
         _awakeColliders.Clear();
         foreach (var body in _world!.RigidBodies.Active)
         {
+            // Jitter2 can list a static body among the active ones; it does not move, so it is not awake.
+            if (body.MotionType == MotionType.Static)
+            {
+                continue;
+            }
+
             foreach (var shape in body.Shapes)
             {
                 if (shape is ColliderShape colliderShape)
@@ -119,8 +126,9 @@ public sealed partial class PhysicsWorld
 
             if (IsAwake(trigger, step))
             {
-                // A moving trigger can meet anything, sleeping bricks included: ask the tree.
-                var bounds = trigger.Shape!.WorldBoundingBox;
+                // A moving trigger can meet anything, sleeping bricks included: ask the tree, over the whole
+                // way it came in this step.
+                var bounds = Swept(trigger.Shape!.WorldBoundingBox, StepMotion(trigger.Host));
                 _candidates.Clear();
                 _world!.DynamicTree.Query(_candidates, in bounds);
                 foreach (var proxy in _candidates)
@@ -131,13 +139,11 @@ public sealed partial class PhysicsWorld
                     }
                 }
             }
-            else
+
+            // Whatever moved may have crossed the trigger on its way, even if it is clear of it now.
+            foreach (var awake in _awakeColliders)
             {
-                // A trigger at rest can only meet what moved.
-                foreach (var awake in _awakeColliders)
-                {
-                    TestTriggerPair(trigger, awake.Shape!, step);
-                }
+                TestTriggerPair(trigger, awake.Shape!, step);
             }
         }
 
@@ -200,7 +206,9 @@ public sealed partial class PhysicsWorld
 
         var shape = trigger.Shape!;
         var bounds = shape.WorldBoundingBox;
-        var otherBounds = other.WorldBoundingBox;
+        var triggerMotion = StepMotion(host);
+        var otherMotion = StepMotion(otherBody);
+        var otherBounds = Swept(other.WorldBoundingBox, otherMotion - triggerMotion);
         if (JBoundingBox.Disjoint(in bounds, in otherBounds))
         {
             return;
@@ -210,7 +218,8 @@ public sealed partial class PhysicsWorld
         ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_triggerContacts, key);
         var isKnown = !Unsafe.IsNullRef(ref known);
         if ((isKnown && known.Step == step) ||
-            !NarrowPhase.Overlap(shape, other, host.Orientation, otherBody.Orientation, host.Position, otherBody.Position))
+            !(NarrowPhase.Overlap(shape, other, host.Orientation, otherBody.Orientation, host.Position, otherBody.Position) ||
+              (!isKnown && PassedThrough(shape, host, triggerMotion, other, otherBody, otherMotion))))
         {
             return;
         }
@@ -226,6 +235,40 @@ public sealed partial class PhysicsWorld
         trigger.TriggerContactKeys.Add(key);
         collider.TriggerContactKeys.Add(key);
         _events.Add(Event(ContactKind.TriggerEnter, trigger, collider));
+    }
+
+    /// <summary>How far a body moved in the last step; bodies moved by hand or by their transform count as still.</summary>
+    private static JVector StepMotion(RigidBody body) =>
+        body.MotionType == MotionType.Dynamic ? body.Velocity * Time.FixedDeltaTime : JVector.Zero;
+
+    /// <summary>The box that holds <paramref name="box"/> now and where it was before moving by <paramref name="motion"/>.</summary>
+    private static JBoundingBox Swept(JBoundingBox box, JVector motion)
+    {
+        if (motion == JVector.Zero)
+        {
+            return box;
+        }
+
+        var min = box.Min.ToNumerics();
+        var max = box.Max.ToNumerics();
+        var back = motion.ToNumerics();
+        return new JBoundingBox(Vector3.Min(min, min - back).ToJitter(), Vector3.Max(max, max - back).ToJitter());
+    }
+
+    /// <summary>Whether two shapes that do not overlap now met during the last step: a fast body can cross a
+    /// thin trigger between two steps, and that still counts as entering it (and leaving it in the next
+    /// step). A pair already in contact that no longer overlaps has simply left.</summary>
+    private static bool PassedThrough(ColliderShape a, RigidBody bodyA, JVector motionA, ColliderShape b, RigidBody bodyB, JVector motionB)
+    {
+        if (motionA == motionB)
+        {
+            return false;
+        }
+
+        var startA = bodyA.Position - motionA;
+        var startB = bodyB.Position - motionB;
+        return NarrowPhase.Sweep(a, b, bodyA.Orientation, bodyB.Orientation, startA, startB, motionA, motionB,
+                   out _, out _, out _, out var time) && time <= 1f;
     }
 
     private static ContactEvent Event(ContactKind kind, Collider a, Collider b) =>

@@ -138,4 +138,23 @@ public class TriggerTests
         Assert.Equal("exit", figureLog.Kinds("box")[^1]);
         Assert.Equal("exit", figureLog.Kinds("Cube")[^1]);
     }
+
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(-40f)]
+    public void A_fast_body_crossing_a_thin_trigger_between_two_steps_still_enters_and_exits(float speed)
+    {
+        var scene = new Scene();
+        var line = Box(scene, "zhongdian", new Vector3(0, 0, 0), new Vector3(4, 0.05f, 4));
+        line.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var ball = Ball(scene, "ball", new Vector3(0, speed > 0 ? -2.1f : 2.1f, 0), radius: 0.1f);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0, speed, 0);
+        var log = ball.AddComponent<ContactLog>();
+
+        Run(scene, 0.2f);
+
+        Assert.Equal(["enter", "exit"], log.Kinds("zhongdian"));
+    }
 }
