@@ -58,7 +58,8 @@ internal static partial class UiScene
         var fail = new FailUi();
         fail.money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
         UiBuild.Label(screen.Transform, "Title", "挑战失败", new Vector2(0, -360), new Vector2(800, 160), 120, Color.FromHex("#FF8A80"), anchor: UiBuild.Top);
-        fail.levelObj = LevelDots(screen.Transform, new Vector2(0, -540), UiBuild.Top, withLuckyMarker: false);
+        UiBuild.Label(screen.Transform, "Subtitle", "差一点就成功了！", new Vector2(0, -470), new Vector2(800, 70), 48, anchor: UiBuild.Top);
+        fail.levelObj = LevelDots(screen.Transform, new Vector2(0, -600), UiBuild.Top, withLuckyMarker: false);
 
         // The controls keep clear of the native ad that opens with this screen, in the lower middle.
         var revive = UiBuild.Button(screen.Transform, "Btn_revive", "看视频复活", UiIcons.Video, new Vector2(0, 1150), new Vector2(760, 190), UiBuild.Green, UiBuild.Bottom, 66, fail.btn_Revive);
@@ -90,6 +91,9 @@ internal static partial class UiScene
         victory.Text_reward = UiBuild.Label(reward.Transform, "Text_reward", "30", new Vector2(140, 0), new Vector2(240, 120), 84, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
 
         var treble = UiBuild.Button(screen.Transform, "Btn_sanbei", "三倍领取", UiIcons.Video, new Vector2(0, 990), new Vector2(720, 180), UiBuild.Orange, UiBuild.Bottom, 68, victory.SanBeiBtn);
+        var badge = UiBuild.Box(treble.Transform, "Badge", new Vector2(-30, -10), new Vector2(120, 120), UiBuild.TopRight);
+        UiBuild.Panel(badge, UiBuild.Red, 60);
+        UiBuild.Label(badge.Transform, "Times", "×3", new Vector2(0, 2), badge.SizeDelta, 54);
         victory.TrebleObj = treble.SceneObject;
         victory.btn_jixu = UiBuild.Button(screen.Transform, "Btn_jixu", "继续", UiIcons.Play, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, onClick: victory.VictorySettlement).SceneObject;
         victory.moreGame = UiBuild.IconButton(screen.Transform, "Btn_moreGame", UiIcons.Games, "更多游戏", new Vector2(-100, -100), UiBuild.Purple, UiBuild.TopRight);
