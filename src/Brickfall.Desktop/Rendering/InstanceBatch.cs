@@ -14,8 +14,11 @@ public sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
 
     public int Count { get; private set; }
 
-    /// <summary>Frames in a row this batch had nothing to draw; long-idle batches are dropped.</summary>
+    /// <summary>Frames in a row no live renderer used this batch; long-idle batches are dropped.</summary>
     public int IdleFrames { get; set; }
+
+    /// <summary>Whether a live renderer used this batch this frame, drawn or culled.</summary>
+    public bool Seen { get; private set; }
 
     public Matrix4x4[] Transforms => _transforms;
 
@@ -33,9 +36,12 @@ public sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
         _transforms[Count++] = glModel;
     }
 
+    public void MarkSeen() => Seen = true;
+
     public void Reset()
     {
         Count = 0;
+        Seen = false;
         NearestDepth = float.MaxValue;
     }
 }

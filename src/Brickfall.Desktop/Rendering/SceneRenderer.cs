@@ -8,8 +8,9 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// Draws a scene from its active camera: every live mesh renderer, batched by (mesh, material) into one
 /// instanced call each, opaque before translucent, then particles.
-/// Reads the engine's rendering model only. GPU resources are cached per mesh and texture; a mesh nothing has
-/// drawn for ten seconds is released, the rest on <see cref="Dispose"/>. Steady frames allocate nothing.
+/// Reads the engine's rendering model only. Static meshes wholly outside the view are skipped. GPU resources
+/// are cached per mesh and texture; a mesh no live renderer has used for ten seconds is released, the rest on
+/// <see cref="Dispose"/>. Steady frames allocate nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly SceneShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
+    private readonly MeshBounds _bounds = new();
     private readonly GpuTextureCache _textures = new();
     private readonly ParticleRenderer _particles = new();
     private readonly Dictionary<(Engine.Mesh, Engine.Material), InstanceBatch> _batchIndex = [];
@@ -84,7 +86,9 @@ public sealed class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
 
-        Gather(scene.Renderers.Renderers, eye, t.Forward);
+        var aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        var frustum = new ViewFrustum(eye, t.Forward, t.Right, t.Up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        Gather(scene.Renderers.Renderers, frustum, eye, t.Forward);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         _shader.SetLighting(RaylibConversions.ToGl(LightDirection), LightColor, AmbientColor, view.Position);
@@ -94,7 +98,9 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Gather(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, Vector3 forward)
+    // Instances wholly outside the view are left out: a track reaches far below the screen, and the software
+    // rasteriser pays for every vertex it is sent.
+    private void Gather(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye, Vector3 forward)
     {
         for (var i = 0; i < _batches.Count; i++)
         {
@@ -118,7 +124,14 @@ public sealed class SceneRenderer : IDisposable
                 _batches.Add(batch);
             }
 
+            batch.MarkSeen();
             var localToWorld = renderer.Transform.LocalToWorld;
+            if (_bounds.TryGet(mesh, out var centre, out var radius)
+                && !frustum.Intersects(Vector3.Transform(centre, localToWorld), radius * MaxScale(localToWorld)))
+            {
+                continue;
+            }
+
             batch.Add(RaylibConversions.ToGlModel(localToWorld), Vector3.Dot(localToWorld.Translation - eye, forward));
         }
 
@@ -150,7 +163,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = _batches.Count - 1; i >= 0; i--)
         {
             var batch = _batches[i];
-            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
+            batch.IdleFrames = batch.Seen ? 0 : batch.IdleFrames + 1;
             if (batch.IdleFrames > IdleFramesBeforeDrop)
             {
                 _batchIndex.Remove((batch.Mesh, batch.Material));
@@ -158,9 +171,18 @@ public sealed class SceneRenderer : IDisposable
                 if (!IsBatched(batch.Mesh))
                 {
                     _meshes.Release(batch.Mesh);
+                    _bounds.Forget(batch.Mesh);
                 }
             }
         }
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private bool IsBatched(Engine.Mesh mesh)

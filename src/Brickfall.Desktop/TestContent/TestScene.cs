@@ -5,16 +5,15 @@ using Brickfall.Game;
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// The scene the desktop runs until the game's content is wired in: a track of 2000 bricks in five
-/// colours, a lit sphere, the game's jelly meshed every frame on a 30³ grid, 30 spark emitters, a camera, a title label
-/// looping music, and a button (<see cref="ColourButtonName"/>) that recolours the sphere with a chime, for
-/// scripts to press. It also
-/// carries the renderer's performance goal.
+/// The renderer's test scene (<c>--test-scene</c>) and its performance goal: a wall of 2000 bricks in five
+/// colours, all in view, a lit sphere, the game's jelly meshed every frame on a 30³ grid, 30 spark emitters,
+/// a camera, a title label, looping music, and a button (<see cref="ColourButtonName"/>) that recolours the
+/// sphere with a chime, for scripts to press.
 /// </summary>
 public static class TestScene
 {
-    public const int BrickColumns = 20;
-    public const int BrickRows = 100;
+    public const int BrickColumns = 25;
+    public const int BrickRows = 80;
     public const int EmitterCount = 30;
     public const int BlobGrid = 30;
     public const string ColourButtonName = "ColourButton";
@@ -60,8 +59,8 @@ public static class TestScene
             for (var col = 0; col < BrickColumns; col++)
             {
                 var b = scene.CreateObject("Brick", wall.Transform);
-                b.Transform.LocalPosition = new Vector3((col - (BrickColumns / 2f) + shift) * 1.02f, 4f - (row * 0.52f), 1f);
-                b.Transform.LocalScale = new Vector3(1f, 0.5f, 0.8f);
+                b.Transform.LocalPosition = new Vector3((col - (BrickColumns / 2f) + shift) * 0.46f, 4.6f - (row * 0.25f), 1f);
+                b.Transform.LocalScale = new Vector3(0.44f, 0.23f, 0.35f);
                 b.AddComponent<MeshFilter>().Mesh = brick;
                 b.AddComponent<MeshRenderer>().Material = materials[(row + (col * 3)) % materials.Length];
             }
