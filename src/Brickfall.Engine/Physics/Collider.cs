@@ -66,6 +66,9 @@ public abstract class Collider : Component
 
     internal int Id { get; set; }
 
+    /// <summary>Index in the world's list of colliders while registered.</summary>
+    internal int Slot { get; set; }
+
     internal bool IsRegistered { get; set; }
 
     internal bool AttachmentDirty { get; set; }

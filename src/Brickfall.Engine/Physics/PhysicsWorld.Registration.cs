@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
         rigidbody.Body = body;
         rigidbody.ShapesRebuilt();
         rigidbody.MarkShapesDirty();
+        rigidbody.Slot = _bodies.Count;
         _bodies.Add(rigidbody);
         PlaceBody(rigidbody);
         MarkSubtreeColliders(rigidbody.SceneObject);
@@ -53,7 +54,10 @@ public sealed partial class PhysicsWorld
         rigidbody.Body = null;
         rigidbody.PendingForce = Vector3.Zero;
         rigidbody.PendingTorque = Vector3.Zero;
-        _bodies.Remove(rigidbody);
+        var lastBody = _bodies[^1];
+        _bodies[rigidbody.Slot] = lastBody;
+        lastBody.Slot = rigidbody.Slot;
+        _bodies.RemoveAt(_bodies.Count - 1);
         _interpolated.Remove(rigidbody);
         MarkSubtreeColliders(rigidbody.SceneObject);
     }
@@ -68,6 +72,7 @@ public sealed partial class PhysicsWorld
         _ = World;
         collider.EnsureShape();
         collider.IsRegistered = true;
+        collider.Slot = _colliders.Count;
         _colliders.Add(collider);
         if (collider.IsTrigger)
         {
@@ -87,7 +92,11 @@ public sealed partial class PhysicsWorld
         Detach(collider);
         EndTriggerContacts(collider);
         collider.IsRegistered = false;
-        _colliders.Remove(collider);
+        // A wall of bricks leaves the world at once when its stage goes back to the pool: remove in constant time.
+        var last = _colliders[^1];
+        _colliders[collider.Slot] = last;
+        last.Slot = collider.Slot;
+        _colliders.RemoveAt(_colliders.Count - 1);
         if (collider.IsTrigger)
         {
             _triggers.Remove(collider);

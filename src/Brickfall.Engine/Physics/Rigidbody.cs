@@ -154,6 +154,9 @@ public sealed class Rigidbody : Component
 
     internal RigidBody? Body { get; set; }
 
+    /// <summary>Index in the world's list of bodies while in the world.</summary>
+    internal int Slot { get; set; }
+
     internal List<Collider> Colliders { get; } = [];
 
     /// <summary>The body must be re-formed from its colliders before the next step or cast.</summary>

@@ -51,4 +51,32 @@ public class CastTests
         Assert.False(scene.Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, 10f));
         Assert.True(scene.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitZ, 10f));
     }
+
+    [Fact]
+    public void Deactivated_colliders_leave_casts_while_the_rest_keep_following_their_transforms()
+    {
+        var scene = new Scene();
+        var boxes = Enumerable.Range(0, 10)
+            .Select(i => Box(scene, "box" + i, new Vector3(i * 2, 0, -3), Vector3.One, rigid: i % 2 == 0, kinematic: true))
+            .ToList();
+        scene.Frame(Time.FixedDeltaTime);
+        foreach (var i in new[] { 0, 3, 7, 8 })
+        {
+            boxes[i].SetActive(false);
+        }
+
+        boxes[9].Transform.Position = new Vector3(0, 0, -3);
+        boxes[6].Transform.Position = new Vector3(14, 0, -3);
+        scene.Frame(Time.FixedDeltaTime);
+
+        string? HitAt(float x) =>
+            scene.Physics.Raycast(new Vector3(x, 0, 0), -Vector3.UnitZ, out var hit, 10f) ? hit.Collider.Name : null;
+
+        Assert.Equal(["box9", "box1", "box2", null, "box4", "box5", null, "box6", null, null],
+            Enumerable.Range(0, 10).Select(i => HitAt(i * 2)));
+
+        boxes[3].SetActive(true);
+        scene.Frame(Time.FixedDeltaTime);
+        Assert.Equal("box3", HitAt(6));
+    }
 }
