@@ -8,12 +8,17 @@ public sealed partial class Player
     /// <summary>The bricks knocked loose since the last wall reset.</summary>
     public List<Rigidbody> bricksList = [];
 
+    // Where each knocked brick sat in its wall, by its place in bricksList. The wall's rows hold their
+    // bricks at offsets, so a brick goes back to its own recorded place rather than to its row's origin.
+    private readonly List<(Vector3 Position, Vector3 EulerAngles)> _brickHomes = [];
+
     /// <summary>Knocks one brick out of its wall: it is thrown and spun loose, a brick mask takes its
     /// place, and it is named "use" so it is not broken again until the wall is reset.</summary>
     public void Addbricks(Collider other)
     {
         var random = Scene.Random;
         var rig = other.AttachedRigidbody;
+        var home = (other.Transform.LocalPosition, other.Transform.LocalEulerAngles);
         if (rig != null)
         {
             rig.IsKinematic = false;
@@ -26,6 +31,34 @@ public sealed partial class Player
         if (rig != null)
         {
             bricksList.Add(rig);
+            _brickHomes.Add(home);
         }
+    }
+
+    /// <summary>Lists a loose brick to be put back where it is now at the next wall reset.</summary>
+    public void AddBricksList(Rigidbody rig)
+    {
+        bricksList.Add(rig);
+        _brickHomes.Add((rig.Transform.LocalPosition, rig.Transform.LocalEulerAngles));
+    }
+
+    /// <summary>Puts every brick knocked loose since the last reset back into its wall, clears the brick
+    /// masks and resets the current stage's trap. Returns the stage to revive on, or none outside the track
+    /// or on a stage without a trap to reset. <paramref name="isV"/> changes nothing.</summary>
+    public Node? ResetWall(bool isV)
+    {
+        for (var i = 0; i < bricksList.Count; i++)
+        {
+            var brick = bricksList[i];
+            brick.IsKinematic = true;
+            brick.SceneObject.Name = "Cube";
+            brick.Transform.LocalPosition = _brickHomes[i].Position;
+            brick.Transform.LocalEulerAngles = _brickHomes[i].EulerAngles;
+        }
+
+        LevelManager.Instance.ClearBrick();
+        bricksList.Clear();
+        _brickHomes.Clear();
+        return GetCurStageNode()?.RestRrap(ReviveDOMoveTime);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -7,11 +8,8 @@ public sealed partial class Player
     /// <summary>Seconds the stun lasts after a cannon fires the character.</summary>
     public const float StunAfterShot = 0.5f;
 
-    /// <summary>Template: base size; the character's scale is this times a health factor.</summary>
-    public float PlayerScale = 3f;
-
-    /// <summary>Template: body animation.</summary>
-    public Animator? animator;
+    /// <summary>The push of the cannon's shot, in newtons.</summary>
+    public static readonly Vector3 CannonShotForce = new(0, -500, 0);
 
     /// <summary>Template: played when a cannon fires the character.</summary>
     public ParticleSystem? Eff_yun;
@@ -19,41 +17,30 @@ public sealed partial class Player
     /// <summary>Template: played when a cannon fires the character.</summary>
     public ParticleSystem? Eff_fire;
 
-    /// <summary>The character's own rigid body.</summary>
-    public Rigidbody? rig;
-
-    /// <summary>The size factor of health <paramref name="hp"/>: small when nearly spent, larger with every
-    /// gold jelly taken.</summary>
-    public static float HealthFactor(int hp) => hp switch
+    /// <summary>Climbs into the current stage's cannon, stunned, in the falling pose.</summary>
+    public void Pao()
     {
-        <= 1 => 0.7f,
-        2 => 1.0f,
-        3 => 1.3f,
-        _ => 1.5f,
-    };
+        if (GetCurStageNode() is not NodeCannon cannon)
+        {
+            return;
+        }
 
-    /// <summary>Grows or shrinks the character to the size of its health over half a second.</summary>
-    public void updataBootList() =>
-        Transform.DoScale(HealthFactor(hp) * PlayerScale, 0.5f).SetEase(Ease.InOutBack);
+        isYun = true;
+        animator?.SetBool("isFall", true);
+        cannon.zhuangpaodan(this);
+    }
 
     /// <summary>Back in play where the character is, after a cannon shot.</summary>
     public void onReviveNoAim()
     {
-        if (rig != null)
-        {
-            rig.IsKinematic = false;
-        }
-
+        SetKinematic(false);
         isInjured = false;
         isHold = false;
-        if (animator != null)
-        {
-            animator.Enabled = true;
-        }
+        SetAnimatorEnabled(true);
     }
 
     /// <summary>The push of the cannon's shot.</summary>
-    public void AddPaoForce() => rig?.AddForce(new System.Numerics.Vector3(0, -500, 0));
+    public void AddPaoForce() => rig?.AddForce(CannonShotForce);
 
     /// <summary>Ends the stun shortly after the shot.</summary>
     public void RestYun() => Invoke(nameof(onRestYun), StunAfterShot);

@@ -1,14 +1,44 @@
-using System.Globalization;
 using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-/// <summary>The jelly character that the user steers down the track.</summary>
+/// <summary>
+/// The jelly character that the user steers down the track: a body of rigid parts in five groups plus the
+/// hammer, a skin, a size that follows health, and the hold control, hazards, revive and victory climb
+/// that work on it. The game creates one from its template and resets it for every level.
+/// </summary>
 public sealed partial class Player : Component
 {
     /// <summary>Template: full health.</summary>
     public int hpMax = 2;
+
+    /// <summary>Template: strength of the upward braking force while gripping a wall.</summary>
+    public float decreasing = 1.5f;
+
+    /// <summary>Template: seconds of the revive move, of the reassembly tweens and of a stage's trap reset.</summary>
+    public float ReviveDOMoveTime = 0.3f;
+
+    /// <summary>Template: the trigger that knocks bricks out; on only while gripping a wall in reach.</summary>
+    public Collider? wallCollider;
+
+    /// <summary>Template: where hit and victory effects are placed.</summary>
+    public Transform? hitTrans;
+
+    /// <summary>Template: holds the hammer holder "chuizi".</summary>
+    public Transform? rightHand;
+
+    public List<SceneObject> list1 = [];
+    public List<SceneObject> list2 = [];
+    public List<SceneObject> list3 = [];
+    public List<SceneObject> list4 = [];
+    public List<SceneObject> list0 = [];
+
+    /// <summary>Template: entry 0 is the origin of the wall probes.</summary>
+    public List<Transform> point = [];
+
+    /// <summary>Template: where the shop camera stands while the shop is open.</summary>
+    public Transform? shopCarme;
 
     /// <summary>Template: the main renderer that takes the skin material.</summary>
     public MeshRenderer? PlayerRenderer;
@@ -18,6 +48,9 @@ public sealed partial class Player : Component
 
     /// <summary>Stunned inside a cannon; input is stored, not applied.</summary>
     public bool isYun;
+
+    /// <summary>The body groups: list4, list3, list2, list1, list0, then the hammer alone.</summary>
+    public List<List<PlayerNode>> _list = [];
 
     public int hp;
 
@@ -29,120 +62,146 @@ public sealed partial class Player : Component
 
     public PlayerType playerType;
 
+    /// <summary>Hurt: from a damaging contact until the revive completes.</summary>
     public bool isInjured;
 
     public bool isDead;
 
+    /// <summary>The victory climb has begun.</summary>
     public bool isVictory;
 
+    /// <summary>The top of the victory climb was reached.</summary>
     public bool isZuiGao;
+
+    /// <summary>Distance from the first stage.</summary>
+    public float len;
 
     /// <summary>Gripping the wall.</summary>
     public bool isHold;
 
+    /// <summary>Damage is ignored.</summary>
     public bool isInvincible;
+
+    /// <summary>The hammers found under the hammer holder.</summary>
+    public List<SceneObject> chuiziList = [];
+
+    /// <summary>The hammer holder, child "chuizi" of <see cref="rightHand"/>.</summary>
+    public SceneObject? chuiziObj;
+
+    /// <summary>The carried hammer as a body part.</summary>
+    public PlayerNode wuqiPlayerNode = new();
+
+    /// <summary>Vertical velocity recorded at the finish line.</summary>
+    public float velocity_y;
 
     /// <summary>Hanging on: the hold input is on and the character is not stunned.</summary>
     public bool isGua;
 
-    /// <summary>Full reset for a new attempt: back at its parent's origin, whole, full health, hold input on.</summary>
+    /// <summary>Seconds of braking since the last haptic tick.</summary>
+    public float ClickShakeTime;
+
+    public void InitPlayer(PlayerType playerType)
+    {
+        is_Btn = true;
+        this.playerType = playerType;
+    }
+
+    /// <summary>Full reset for a new attempt: back at its parent's origin, whole, kinematic, full health,
+    /// hold input on, no timers or tweens left over.</summary>
     public void Rest()
     {
         isGua = true;
         Transform.LocalPosition = Vector3.Zero;
+
+        // Upright again: the braking force acts in the body's own frame, so a tilt left by the last
+        // level's knocks would push the figure off its fall line.
+        Transform.LocalRotation = Quaternion.Identity;
+        SetKinematic(true);
         isInjured = false;
         isDead = false;
         hp = hpMax;
+        SetAnimatorEnabled(true);
         isVictory = false;
         isZuiGao = false;
         is_Btn = true;
         isYun = false;
         isHold = false;
         isInvincible = false;
+        ResetWall(false);
         CancelInvoke();
+        Transform.KillTweens();
+        updataBootList();
+        ResetPlayerNode(true);
         ChangeMat();
+        if (playerType == PlayerType.Enemy)
+        {
+            SetKinematic(true);
+        }
     }
 
-    /// <summary>Play starts: the character falls until the user presses.</summary>
+    /// <summary>Play starts: the body falls until the user presses.</summary>
     public void Statr()
     {
+        SetKinematic(false);
         isGua = true;
         is_Btn = false;
     }
 
-    /// <summary>Applies a press (true) or release (false) of the hold control; only during play.</summary>
-    public void setBtn(bool isBtn)
-    {
-        if (LevelManager.Instance.GetGameState() != GameState.Play)
-        {
-            return;
-        }
+    public List<List<PlayerNode>> GetList() => _list;
 
-        is_Btn = isBtn;
-        if (isYun)
-        {
-            return;
-        }
+    public bool GetIsGua() => isGua;
 
-        if (isDead || isInjured)
-        {
-            isHold = false;
-            return;
-        }
-
-        if (isBtn)
-        {
-            onHold();
-        }
-        else
-        {
-            onLetGo();
-        }
-    }
-
-    /// <summary>Grips the wall with one of the two brick-hit sounds.</summary>
-    public void onHold()
-    {
-        isHold = true;
-        AudioManager.Instance.PlaySound(Scene.Random.Range(0, 2) == 0 ? "zhuankuai0" : "zhuankuai1");
-    }
-
-    public void onLetGo() => isHold = false;
-
-    /// <summary>Wears the current skin's jelly material and its trail.</summary>
-    public void ChangeMat()
-    {
-        var skin = LevelManager.Instance.GetPifuIndex();
-        var material = Scene.Assets.Load<Material>("jellymanMat/guodong_" + skin.ToString(CultureInfo.InvariantCulture));
-        if (PlayerRenderer != null)
-        {
-            PlayerRenderer.Material = material;
-        }
-
-        foreach (var trail in Eff_trail_List)
-        {
-            trail.SetActive(false);
-        }
-
-        if (Eff_trail_List.Count > 0)
-        {
-            Eff_trail_List[skin].SetActive(true);
-        }
-    }
+    public int GetCurStageIndex() => curStageIndex;
 
     public int GetHp() => hp;
 
-    public int GetCurStageIndex() => curStageIndex;
+    protected override void Awake()
+    {
+        chuiziObj = rightHand?.Find("chuizi")?.SceneObject;
+        Log.Info(chuiziObj?.Name ?? "no hammer holder");
+    }
 
     protected override void OnEnable()
     {
         rig = GetComponent<Rigidbody>();
-        if (rig != null)
+        SetKinematic(true);
+        hp = hpMax;
+        if (wallCollider != null)
         {
-            rig.IsKinematic = true;
+            wallCollider.Enabled = false;
+            var breaker = wallCollider.GetComponent<updataWallCollider>();
+            if (breaker != null)
+            {
+                breaker.player = this;
+            }
         }
 
-        hp = hpMax;
         isHold = false;
+        _list.Clear();
+        SetPlayerNodeList(list4);
+        SetPlayerNodeList(list3);
+        SetPlayerNodeList(list2);
+        SetPlayerNodeList(list1);
+        SetPlayerNodeList(list0);
+        _list.Add([wuqiPlayerNode]);
+        InitChuiZiTrans();
     }
+
+    private void SetKinematic(bool kinematic)
+    {
+        if (rig != null)
+        {
+            rig.IsKinematic = kinematic;
+        }
+    }
+
+    private void SetAnimatorEnabled(bool enabled)
+    {
+        if (animator != null)
+        {
+            animator.Enabled = enabled;
+        }
+    }
+
+    private float VerticalVelocity => rig?.Velocity.Y ?? 0f;
 }

@@ -29,6 +29,10 @@ public sealed class updataWallCollider : Component
         {
             BreakBrick(other);
         }
+        else if (obj.CompareTag("TNT"))
+        {
+            player?.onInjured("TNT");
+        }
     }
 
     private void BreakBrick(Collider brick)
