@@ -16,14 +16,18 @@ public static class GameContent
         return BuildScene(scene);
     }
 
-    /// <summary>Materials, brick masks, stages, the character and sounds, each under its path.</summary>
+    /// <summary>Materials, brick masks, stages, the character, hammers, shop icons, the interface's assets and sounds, each under its path.</summary>
     public static void RegisterAssets(Scene scene)
     {
         ContentMaterials.Register(scene.Assets);
         scene.Assets.RegisterTemplate("Prefab/zhuankuai_zd/zd_0", BrickMask);
         StageTemplates.Register(scene);
-        PlayerTemplate.Register(scene.Assets);
+        PlayerTemplate.Register(scene);
+        HammerTemplates.Register(scene);
         UiScene.RegisterAssets(scene);
+
+        // After the interface's own pictures: the shop shows each item as it is.
+        ShopIcons.Register(scene.Assets);
         foreach (var (name, clip) in SoundSynth.All)
         {
             scene.Assets.Register("sound/" + name, clip);
@@ -44,12 +48,14 @@ public static class GameContent
 
     private static SceneObject MainCamera(Scene scene)
     {
-        // The wall stands on the −z side of the character's line of fall, so the camera looks at it from +z,
-        // from above the character and down at it.
+        // In front of the track (the walls stand on its −z side), a little to the right, so the figure is
+        // seen against its wall at a slight angle; the follow keeps this x and z.
         var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(0, 6, 14);
-        camera.Transform.LookAt(new Vector3(0, -3, 0));
+        camera.Transform.Position = new Vector3(2.5f, 6f, 15f);
         camera.AddComponent<Camera>().FieldOfView = 60f;
+        var follow = camera.AddComponent<CamerUpdata>();
+        follow.speed_y = 2.5f;
+        follow.h = 6f;
 
         // The background sits far behind the wall and moves with the camera, filling its view.
         var quad = scene.CreateObject("Quad", camera.Transform);

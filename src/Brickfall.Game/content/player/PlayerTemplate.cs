@@ -1,0 +1,179 @@
+using System.Globalization;
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The character template "Prefab/Player/Player": a jelly figure of sphere parts in five groups, drawn as
+/// one soft surface while whole, with the hammer in its right hand, the wall collider where the hammer meets
+/// the wall, the probe origin, the effects and an animator that swings the hammer while held and flails
+/// while falling. Sizes are in the figure's own units; the character is scaled up by its health.
+/// </summary>
+internal static class PlayerTemplate
+{
+    public const string Path = "Prefab/Player/Player";
+
+    /// <summary>The layer of the character's own body; it never collides with its parts.</summary>
+    public const string PlayerLayer = "player";
+
+    /// <summary>The layer of the body parts and the hammer.</summary>
+    public const string PartLayer = "playerPart";
+
+    /// <summary>Radius of the character's own collider: small enough at the largest size to stay clear of
+    /// the wall face, large enough not to slip between the thin stage triggers.</summary>
+    public const float BodyRadius = 0.13f;
+
+    // Part name, group, local position and radius.
+    private static readonly (string Name, int Group, Vector3 Position, float Radius)[] Parts =
+    [
+        ("belly", 0, new Vector3(0, -0.02f, 0), 0.16f),
+        ("chest", 0, new Vector3(0, 0.13f, 0), 0.145f),
+        ("head", 1, new Vector3(0, 0.3f, 0.01f), 0.135f),
+        ("armL", 2, new Vector3(-0.17f, 0.14f, 0), 0.065f),
+        ("armR", 2, new Vector3(0.17f, 0.14f, 0), 0.065f),
+        ("legL", 3, new Vector3(-0.08f, -0.17f, 0), 0.075f),
+        ("legR", 3, new Vector3(0.08f, -0.17f, 0), 0.075f),
+        ("handL", 4, new Vector3(-0.25f, 0.08f, 0), 0.055f),
+        ("footL", 4, new Vector3(-0.09f, -0.27f, 0.02f), 0.06f),
+        ("footR", 4, new Vector3(0.09f, -0.27f, 0.02f), 0.06f),
+    ];
+
+    /// <summary>Each part's place in the figure at rest.</summary>
+    public static IEnumerable<(string Name, Vector3 Position)> RestPlaces => Parts.Select(p => (p.Name, p.Position));
+
+    private static readonly Vector3 RightHandPlace = new(0.25f, 0.1f, 0);
+
+    public static void Register(Scene scene) => scene.Assets.RegisterTemplate(Path, Build);
+
+    private static SceneObject Build(Scene scene)
+    {
+        var physics = scene.Physics;
+        var playerLayer = Layers.NameToLayer(PlayerLayer);
+        var partLayer = Layers.NameToLayer(PartLayer);
+        physics.IgnoreLayerCollision(playerLayer, partLayer);
+        // Loose bricks fly off the wall at random; they must not shove the character off its fall line.
+        physics.IgnoreLayerCollision(playerLayer, Layers.NameToLayer("zhuankuai"));
+
+        var root = scene.CreateObject("Player");
+        root.Tag = "player";
+        root.Layer = playerLayer;
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.MaxAngularVelocity = 0f;
+        root.AddComponent<SphereCollider>().Radius = BodyRadius;
+
+        var skin = scene.Assets.Load<Material>("jellymanMat/guodong_0");
+        var player = new Player
+        {
+            hpMax = 2,
+            decreasing = 1.5f,
+            ReviveDOMoveTime = 0.3f,
+            PlayerScale = 3f,
+        };
+
+        var surface = scene.CreateObject("PlayerRenderer", root.Transform);
+        surface.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
+        surface.AddComponent<MeshFilter>();
+        var jelly = surface.AddComponent<JellyBodySurface>();
+        player.PlayerRenderer = surface.AddComponent<MeshRenderer>();
+        player.PlayerRenderer.Material = skin;
+        jelly.Surface = player.PlayerRenderer;
+
+        var groups = new[] { player.list0, player.list1, player.list2, player.list3, player.list4 };
+        foreach (var (name, group, position, radius) in Parts)
+        {
+            var part = Part(scene, root.Transform, name, position, radius, skin, partLayer);
+            groups[group].Add(part);
+            jelly.Spheres.Add(part.GetComponent<SphereCollider>()!);
+            jelly.PartMeshes.Add(part.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!);
+            if (name == "head")
+            {
+                Face(scene, part.Transform);
+            }
+        }
+
+        var hand = scene.CreateObject("rightHand", root.Transform);
+        hand.Transform.LocalPosition = RightHandPlace;
+        scene.CreateObject("chuizi", hand.Transform);
+        player.rightHand = hand.Transform;
+
+        player.wallCollider = WallCollider(scene, root.Transform);
+        var probe = scene.CreateObject("point0", root.Transform);
+        player.point.Add(probe.Transform);
+        var hit = scene.CreateObject("hitTrans", root.Transform);
+        hit.Transform.LocalPosition = new Vector3(0, 0.1f, 0.1f);
+        player.hitTrans = hit.Transform;
+        var shop = scene.CreateObject("shopCarme", root.Transform);
+        shop.Transform.LocalPosition = new Vector3(0, 0.12f, 1.25f);
+        shop.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        player.shopCarme = shop.Transform;
+
+        player.Eff_yun = PlayerEffects.Stars(scene, root.Transform);
+        player.Eff_fire = PlayerEffects.Fire(scene, root.Transform);
+        for (var i = 0; i < ContentMaterials.SkinColors.Length; i++)
+        {
+            player.Eff_trail_List.Add(PlayerEffects.Trail(scene, root.Transform, i, ContentMaterials.SkinColors[i]));
+        }
+
+        player.animator = PlayerMotion.Animate(root);
+
+        // Added last, so its creation and enabling steps find every part above in place.
+        root.AddComponent(player);
+        return root;
+    }
+
+    private static SceneObject Part(Scene scene, Transform parent, string name, Vector3 position, float radius, Material skin, int layer)
+    {
+        var part = scene.CreateObject(name, parent);
+        part.Layer = layer;
+        part.Transform.LocalPosition = position;
+        var rig = part.AddComponent<Rigidbody>();
+        rig.IsKinematic = true;
+        rig.Mass = 0.5f;
+        rig.AngularDrag = 1f;
+        part.AddComponent<SphereCollider>().Radius = radius;
+        var mesh = scene.CreateObject("mesh", part.Transform);
+        mesh.Transform.LocalScale = new Vector3(radius * 1.8f);
+        mesh.AddComponent<MeshFilter>().Mesh = ContentMeshes.Sphere;
+        mesh.AddComponent<MeshRenderer>().Material = skin;
+        return part;
+    }
+
+    // Eyes and a mouth on the side of the head that faces the camera, drawn over the jelly.
+    private static void Face(Scene scene, Transform head)
+    {
+        var dark = PlayerEffects.FaceMaterial;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var eye = scene.CreateObject("eye" + (side < 0 ? "L" : "R"), head);
+            eye.Transform.LocalPosition = new Vector3(side * 0.045f, 0.025f, 0.105f);
+            eye.Transform.LocalScale = new Vector3(0.038f, 0.05f, 0.03f);
+            eye.AddComponent<MeshFilter>().Mesh = ContentMeshes.Sphere;
+            eye.AddComponent<MeshRenderer>().Material = dark;
+        }
+
+        var mouth = scene.CreateObject("mouth", head);
+        mouth.Transform.LocalPosition = new Vector3(0, -0.035f, 0.108f);
+        mouth.Transform.LocalScale = new Vector3(0.05f, 0.018f, 0.02f);
+        mouth.AddComponent<MeshFilter>().Mesh = ContentMeshes.Sphere;
+        mouth.AddComponent<MeshRenderer>().Material = dark;
+    }
+
+    /// <summary>The trigger where the hammer meets the wall, on a body of its own so that its contacts reach
+    /// only the brick breaker and never the character's hazard handling.</summary>
+    private static Collider WallCollider(Scene scene, Transform parent)
+    {
+        var obj = scene.CreateObject("wallCollider", parent);
+        obj.Transform.LocalPosition = new Vector3(0, -0.02f, -0.25f);
+        var rig = obj.AddComponent<Rigidbody>();
+        rig.IsKinematic = true;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.42f, 0.3f, 0.4f);
+        box.IsTrigger = true;
+        obj.AddComponent<updataWallCollider>();
+        return box;
+    }
+
+    internal static string Indexed(string prefix, int i) => prefix + i.ToString(CultureInfo.InvariantCulture);
+}
