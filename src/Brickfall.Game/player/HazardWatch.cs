@@ -1,0 +1,89 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// What the built-in player keeps in mind about one hazard it can see: where the hazard reaches across the
+/// fall line, the heights it covers there, and when it was last on the line. A hazard is known by its
+/// collider's box in the world, which is what a person sees of it.
+/// </summary>
+internal sealed class HazardWatch(Collider collider)
+{
+    /// <summary>Extra height kept clear above and below what has been seen of a hazard.</summary>
+    public const float Margin = 0.35f;
+
+    private static readonly Vector3[] Corners =
+    [
+        new(-1, -1, -1), new(1, -1, -1), new(-1, 1, -1), new(1, 1, -1),
+        new(-1, -1, 1), new(1, -1, 1), new(-1, 1, 1), new(1, 1, 1),
+    ];
+
+    private bool _seen;
+
+    public Collider Collider { get; } = collider;
+
+    /// <summary>The charge in the wall: harmless unless the character grips the wall beside it.</summary>
+    public bool IsCharge => Collider.Tag == "TNT";
+
+    /// <summary>Highest point the hazard has reached on the fall line, or its resting top until seen there.</summary>
+    public float Top { get; private set; } = float.NegativeInfinity;
+
+    public float Bottom { get; private set; } = float.PositiveInfinity;
+
+    public bool OnLine { get; private set; }
+
+    /// <summary>Game time when the hazard last left the fall line; negative infinity before it ever did.</summary>
+    public double LeftAt { get; private set; } = double.NegativeInfinity;
+
+    public double LastOnLine { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>Looks at the hazard: whether it crosses a column of half width <paramref name="halfWidth"/>
+    /// and half depth <paramref name="halfDepth"/> around the fall line now, and the heights it covers.</summary>
+    public void Look(double now, float halfWidth, float halfDepth)
+    {
+        var (min, max) = WorldBox();
+        if (!_seen)
+        {
+            _seen = true;
+            Top = max.Y + Margin;
+            Bottom = min.Y - Margin;
+        }
+
+        var active = Collider.IsActiveAndEnabled;
+        var onLine = active && min.X < halfWidth && max.X > -halfWidth && min.Z < halfDepth && max.Z > -halfDepth;
+        if (onLine)
+        {
+            Top = MathF.Max(Top, max.Y + Margin);
+            Bottom = MathF.Min(Bottom, min.Y - Margin);
+            LastOnLine = now;
+        }
+        else if (OnLine)
+        {
+            LeftAt = now;
+        }
+
+        OnLine = onLine;
+    }
+
+    private (Vector3 Min, Vector3 Max) WorldBox()
+    {
+        var toWorld = Collider.Transform.LocalToWorld;
+        var (centre, half) = Collider switch
+        {
+            BoxCollider box => (box.Center, box.Size / 2),
+            SphereCollider sphere => (sphere.Center, new Vector3(sphere.Radius)),
+            _ => (Vector3.Zero, Vector3.Zero),
+        };
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var corner in Corners)
+        {
+            var p = Vector3.Transform(centre + (corner * half), toWorld);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return (min, max);
+    }
+}
