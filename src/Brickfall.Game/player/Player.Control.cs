@@ -95,8 +95,13 @@ public sealed partial class Player
     public void UpdataPos() =>
         len = Vector3.Distance(LevelManager.Instance.GetNodeStart().Transform.Position, Transform.Position);
 
-    /// <summary>Distance from the first stage over the track's length; not clamped.</summary>
-    public float GetProgress() => len / LevelManager.Instance.GetNodeLen();
+    /// <summary>Distance from the first stage over the track's length; not clamped, and 0 on a track of no
+    /// length.</summary>
+    public float GetProgress()
+    {
+        var length = LevelManager.Instance.GetNodeLen();
+        return length > 0 ? len / length : 0;
+    }
 
     /// <summary>The stage the character is in, or none past the end of the track.</summary>
     public Node? GetCurStageNode()
@@ -113,6 +118,11 @@ public sealed partial class Player
     public void onBox(bool isEnter, Collider other)
     {
         var n = StageIndexOf(other);
+        if (n < 0)
+        {
+            return;
+        }
+
         var target = isEnter ? n + 1 : Math.Max(n - 1, 0);
         var nodes = LevelManager.Instance.GetNodeList();
         if (target < nodes.Count)
@@ -210,5 +220,8 @@ public sealed partial class Player
         return Scene.Physics.SphereCast(point[0].Position, radius, WallDirection, WallProbeDistance, _brickMask);
     }
 
-    private static int StageIndexOf(Collider box) => int.Parse(box.SceneObject.Name, CultureInfo.InvariantCulture);
+    /// <summary>The track index a stage's "box" is named with; −1 for a box of a stage not laid out in a
+    /// track, which is then not tracked.</summary>
+    private static int StageIndexOf(Collider box) =>
+        int.TryParse(box.SceneObject.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? index : -1;
 }

@@ -9,6 +9,11 @@ public sealed partial class Player
     /// <summary>The hammer carried until the user picks one in the shop.</summary>
     public const string DefaultHammer = "Prefab/chuizi/chuizi_22";
 
+    /// <summary>The world point the shop camera takes while the shop is open: without a point in the
+    /// template, 11 units out on the open side of the track, a little above and to the left, where the
+    /// shop camera's turn sees the character in the upper part of the picture.</summary>
+    public Vector3 ShopCameraPoint => shopCarme?.Position ?? Transform.Position + new Vector3(-5.6f, 1.6f, 9.4f);
+
     /// <summary>Selects and saves skin <paramref name="pifuShop"/>; the game state applies it everywhere.</summary>
     public void LoadPifu(ShopData pifuShop)
     {

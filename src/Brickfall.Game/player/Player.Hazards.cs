@@ -228,9 +228,9 @@ public sealed partial class Player
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag == "box")
+        if (other.Tag == "box" && StageIndexOf(other) is >= 0 and var index)
         {
-            curStageIndex = StageIndexOf(other);
+            curStageIndex = index;
         }
     }
 

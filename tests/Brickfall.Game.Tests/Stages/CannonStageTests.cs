@@ -99,6 +99,9 @@ public sealed class CannonStageTests
         game.Levels.onStatrGame();
         cannon = StageFixtures.Stage<NodeCannon>(game, "Stage12");
         player = game.Player;
+
+        // The character's damage step stops its body before it hands the character to the cannon.
+        player.rig!.IsKinematic = true;
         return game;
     }
 }

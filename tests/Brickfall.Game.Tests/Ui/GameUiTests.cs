@@ -12,7 +12,10 @@ public sealed class GameUiTests
         using var game = GameHarness.Boot();
         var hud = new UiScreens(game).Router.m_gameUi;
         game.Levels.onStatrGame();
-        game.Player.len = game.Levels.GetNodeLen() * progress;
+
+        // The character measures its progress every frame from where it is, so it is held at that distance.
+        game.Player.rig!.IsKinematic = true;
+        game.Player.Transform.Position = game.Levels.GetNodeStart().Transform.Position - new System.Numerics.Vector3(0, game.Levels.GetNodeLen() * progress, 0);
 
         game.Step();
 

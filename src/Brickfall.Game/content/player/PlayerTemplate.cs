@@ -75,24 +75,28 @@ internal static class PlayerTemplate
         var surface = scene.CreateObject("PlayerRenderer", root.Transform);
         surface.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         surface.AddComponent<MeshFilter>();
-        var jelly = surface.AddComponent<JellyBodySurface>();
+        var blob = surface.AddComponent<BlobRender>();
+        blob.parTransform = surface.Transform;
         player.PlayerRenderer = surface.AddComponent<MeshRenderer>();
         player.PlayerRenderer.Material = skin;
-        jelly.Surface = player.PlayerRenderer;
+        var view = surface.AddComponent<JellyBodyView>();
+        view.Surface = player.PlayerRenderer;
+        var spheres = new List<SphereCollider>(Parts.Length);
 
         var groups = new[] { player.list0, player.list1, player.list2, player.list3, player.list4 };
         foreach (var (name, group, position, radius) in Parts)
         {
             var part = Part(scene, root.Transform, name, position, radius, skin, partLayer);
             groups[group].Add(part);
-            jelly.Spheres.Add(part.GetComponent<SphereCollider>()!);
-            jelly.PartMeshes.Add(part.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!);
+            spheres.Add(part.GetComponent<SphereCollider>()!);
+            view.PartMeshes.Add(part.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!);
             if (name == "head")
             {
                 Face(scene, part.Transform);
             }
         }
 
+        blob.BlobObjectsLocations = [.. spheres];
         var hand = scene.CreateObject("rightHand", root.Transform);
         hand.Transform.LocalPosition = RightHandPlace;
         scene.CreateObject("chuizi", hand.Transform);
@@ -105,8 +109,8 @@ internal static class PlayerTemplate
         hit.Transform.LocalPosition = new Vector3(0, 0.1f, 0.1f);
         player.hitTrans = hit.Transform;
         var shop = scene.CreateObject("shopCarme", root.Transform);
-        shop.Transform.LocalPosition = new Vector3(0, 0.12f, 1.25f);
-        shop.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        // The shop's camera stands here, out in front and to the left, and turns to frame the figure.
+        shop.Transform.LocalPosition = new Vector3(-5.6f, 1.6f, 9.4f) / 3f;
         player.shopCarme = shop.Transform;
 
         player.Eff_yun = PlayerEffects.Stars(scene, root.Transform);
