@@ -237,9 +237,14 @@ public sealed partial class PhysicsWorld
         _events.Add(Event(ContactKind.TriggerEnter, trigger, collider));
     }
 
-    /// <summary>How far a body moved in the last step; bodies moved by hand or by their transform count as still.</summary>
-    private static JVector StepMotion(RigidBody body) =>
-        body.MotionType == MotionType.Dynamic ? body.Velocity * Time.FixedDeltaTime : JVector.Zero;
+    /// <summary>How far a body moved in the last step: a dynamic one by its velocity, a kinematic one as it was
+    /// carried before the step; anything else, or a teleport, counts as still.</summary>
+    private JVector StepMotion(RigidBody body) => body.MotionType switch
+    {
+        MotionType.Dynamic => body.Velocity * Time.FixedDeltaTime,
+        MotionType.Kinematic when body.Tag is Rigidbody { KinematicMotionStep: var step, KinematicMotion: var motion } && step == StepCount => motion,
+        _ => JVector.Zero,
+    };
 
     /// <summary>The box that holds <paramref name="box"/> now and where it was before moving by <paramref name="motion"/>.</summary>
     private static JBoundingBox Swept(JBoundingBox box, JVector motion)

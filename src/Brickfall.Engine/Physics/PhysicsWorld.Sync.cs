@@ -1,3 +1,5 @@
+using Jitter2.LinearMath;
+
 namespace Brickfall.Engine;
 
 /// <summary>Bringing the Jitter2 bodies in line with transforms that game code, tweens or parents moved.</summary>
@@ -45,6 +47,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>A kinematic body carried along (by its parent, a tween, an animation) is swept along its way
+    /// for trigger contacts like a dynamic one; a jump longer than this in one step is a teleport.</summary>
+    private const float LongestKinematicSweep = 1f;
+
+    private void KeepKinematicMotion(Rigidbody rigidbody, JVector motion)
+    {
+        if (motion.LengthSquared() <= LongestKinematicSweep * LongestKinematicSweep)
+        {
+            rigidbody.KinematicMotion = motion;
+            rigidbody.KinematicMotionStep = StepCount;
+        }
+    }
+
     /// <summary>Kinematic bodies follow their transforms; a dynamic body whose transform was set by hand is
     /// teleported there and keeps its velocity.</summary>
     private void SyncBodies()
@@ -53,7 +68,12 @@ public sealed partial class PhysicsWorld
         {
             if (rigidbody.Pose.Version != rigidbody.SyncedVersion)
             {
+                var from = rigidbody.Body!.Position;
                 PlaceBody(rigidbody);
+                if (rigidbody.IsKinematic)
+                {
+                    KeepKinematicMotion(rigidbody, rigidbody.Body.Position - from);
+                }
             }
         }
     }

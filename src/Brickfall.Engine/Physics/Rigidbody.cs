@@ -173,6 +173,11 @@ public sealed class Rigidbody : Component
 
     internal bool HasPendingForces { get; set; }
 
+    /// <summary>How far a kinematic body was carried before step <see cref="KinematicMotionStep"/>.</summary>
+    internal Jitter2.LinearMath.JVector KinematicMotion { get; set; }
+
+    internal long KinematicMotionStep { get; set; } = -1;
+
     /// <summary>The pose the last fixed step left, and the one before it, for interpolated drawing.</summary>
     internal Vector3 SteppedPosition { get; set; }
 

@@ -157,4 +157,34 @@ public class TriggerTests
 
         Assert.Equal(["enter", "exit"], log.Kinds("zhongdian"));
     }
+
+    [Fact]
+    public void A_trigger_carried_past_bricks_meets_every_row_it_sweeps_but_a_teleport_meets_none()
+    {
+        var scene = new Scene();
+        for (var row = 0; row < 6; row++)
+        {
+            Box(scene, "row" + row, new Vector3(0, 0.25f + (row * 0.5f), 0), new Vector3(1, 0.5f, 0.5f), rigid: true, kinematic: true);
+            Box(scene, "far" + row, new Vector3(5, 0.25f + (row * 0.5f), 0), new Vector3(1, 0.5f, 0.5f), rigid: true, kinematic: true);
+        }
+
+        var hammer = Box(scene, "hammer", new Vector3(0, 3.6f, 0), new Vector3(0.4f, 0.1f, 0.4f), rigid: true, kinematic: true);
+        hammer.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var log = hammer.AddComponent<ContactLog>();
+        Run(scene, 1.5f);
+
+        for (var i = 0; i < 8; i++)
+        {
+            hammer.Transform.Position -= new Vector3(0, 0.9f, 0);
+            scene.Frame(Time.FixedDeltaTime);
+        }
+
+        Assert.All(Enumerable.Range(0, 6), row => Assert.Equal("enter", log.Kinds("row" + row)[0]));
+
+        hammer.Transform.Position = new Vector3(5, 10, 0);
+        scene.Frame(Time.FixedDeltaTime);
+        hammer.Transform.Position = new Vector3(5, -5, 0);
+        scene.Frame(Time.FixedDeltaTime);
+        Assert.DoesNotContain(log.Entries, e => e.Contains("far", StringComparison.Ordinal));
+    }
 }
