@@ -40,10 +40,13 @@ internal static partial class UiScene
         var track = UiBuild.Box(bar.Transform, "Track", Vector2.Zero, new Vector2(GameUi.BarWidth, GameUi.BarHeight));
         UiBuild.Panel(track, Color.White.WithAlpha(0.25f), 30);
         track.SceneObject.AddComponent<RectMask>();
-        var fill = UiBuild.Box(track.Transform, "player_Progress", Vector2.Zero, new Vector2(0, GameUi.BarHeight), new Vector2(0, 0.5f));
+        var measured = UiBuild.Box(track.Transform, "player_Progress", Vector2.Zero, new Vector2(0, GameUi.BarHeight), new Vector2(0, 0.5f));
+        measured.Pivot = new Vector2(0, 0.5f);
+        hud.player_Progress = measured;
+        var fill = UiBuild.Box(track.Transform, "Fill", Vector2.Zero, new Vector2(0, GameUi.BarHeight), new Vector2(0, 0.5f));
         fill.Pivot = new Vector2(0, 0.5f);
         UiBuild.Panel(fill, Color.FromHex("#FFC83D"), 30);
-        hud.player_Progress = fill;
+        fill.SceneObject.AddComponent(new BarFollower { target = measured });
         UiBuild.Icon(bar.Transform, "Start", UiIcons.Play, new Vector2(-(GameUi.BarWidth / 2) - 58, 0), 64);
         UiBuild.Icon(bar.Transform, "Finish", UiIcons.Star, new Vector2((GameUi.BarWidth / 2) + 60, 0), 84);
         UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, "重来", new Vector2(-100, -100), UiBuild.Orange, UiBuild.TopRight, 120, hud.Rsert);
