@@ -88,7 +88,7 @@ internal static partial class UiScene
     /// <summary>The not-enough-coins hint, grown and shrunk by the shop's "tips" state.</summary>
     private static SceneObject BuildTips(Transform parent)
     {
-        var tips = UiBuild.Box(parent, "Tips", new Vector2(0, 520), new Vector2(720, 140));
+        var tips = UiBuild.Box(parent, "Tips", new Vector2(0, -80), new Vector2(720, 140));
         UiBuild.Panel(tips, new Color(0.1f, 0.08f, 0.08f, 0.85f), 70);
         UiBuild.Icon(tips.Transform, "Coin", UiIcons.Coin, new Vector2(-260, 0), 90);
         UiBuild.Label(tips.Transform, "Text", "金币不足，快去闯关吧！", new Vector2(50, 0), new Vector2(600, 120), 50);
