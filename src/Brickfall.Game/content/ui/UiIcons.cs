@@ -1,12 +1,11 @@
-using System.Globalization;
 using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
 /// <summary>
-/// The interface's pictures, painted once at start-up and registered as sprites: the control icons under
-/// "ui/", and the shop's item pictures under the paths the shop catalogue names.
+/// The interface's pictures, painted once at start-up and registered as sprites under "ui/". The shop's
+/// item pictures come with the items' own content.
 /// </summary>
 internal static class UiIcons
 {
@@ -94,28 +93,8 @@ internal static class UiIcons
         Add(sprites, Games, DrawGames);
         Add(sprites, Dice, DrawDice);
 
-        for (var i = 0; i < ContentMaterials.SkinColors.Length; i++)
-        {
-            var color = ContentMaterials.SkinColors[i];
-            Add(sprites, "Prefab/player_icon/player_" + i.ToString(CultureInfo.InvariantCulture), c => DrawJelly(c, color));
-        }
-
-        for (var i = 0; i < 20; i++)
-        {
-            var id = i;
-            Add(sprites, "Prefab/icon/chuizi_" + id.ToString(CultureInfo.InvariantCulture), c => DrawHammer(c, id));
-        }
-
         return sprites;
     }
-
-    /// <summary>Hammer heads cycle through these colours and four shapes, so each of the twenty differs.</summary>
-    internal static readonly Color[] HammerColors =
-    [
-        Color.FromHex("#9AA4B1"), Color.FromHex("#E2674A"), Color.FromHex("#4FB4FF"), Color.FromHex("#FFC83D"),
-        Color.FromHex("#6FD66F"), Color.FromHex("#A98BFF"), Color.FromHex("#FF6FA8"), Color.FromHex("#52B9A8"),
-        Color.FromHex("#5E6B7A"), Color.FromHex("#F28C28"),
-    ];
 
     private static void Add(List<(string Path, Sprite Sprite)> sprites, string path, Action<IconCanvas> paint)
     {
@@ -319,61 +298,6 @@ internal static class UiIcons
         c.Circle(42, 42, 9, dot);
         c.Circle(64, 64, 9, dot);
         c.Circle(86, 86, 9, dot);
-    }
-
-    private static void DrawJelly(IconCanvas c, Color color)
-    {
-        var shade = Color.Lerp(color, Color.Black, 0.25f);
-        c.Circle(64, 120, 40, Color.Black.WithAlpha(0.12f));
-        c.RoundRect(20, 26, 88, 92, 40, shade);
-        c.RoundRect(22, 22, 84, 90, 40, color);
-        c.Circle(46, 42, 10, White.WithAlpha(0.6f));
-        c.Circle(50, 64, 10, White);
-        c.Circle(78, 64, 10, White);
-        c.Circle(52, 66, 5, Ink);
-        c.Circle(80, 66, 5, Ink);
-        c.Arc(64, 80, 12, 5, 20, 160, Ink);
-    }
-
-    private static void DrawHammer(IconCanvas c, int id)
-    {
-        var head = HammerColors[id % HammerColors.Length];
-        var dark = Color.Lerp(head, Color.Black, 0.3f);
-        c.Line(40, 112, 78, 46, 14, WoodDark);
-        c.Line(40, 112, 78, 46, 8, Wood);
-        var centre = new Vector2(80, 42);
-        switch (id / 5 % 4)
-        {
-            case 0:
-                c.Polygon(dark, Rotated(centre, 60, 26, 30));
-                c.Polygon(head, Rotated(centre, 56, 22, 30));
-                break;
-            case 1:
-                c.Circle(centre.X, centre.Y, 30, dark);
-                c.Circle(centre.X, centre.Y, 26, head);
-                break;
-            case 2:
-                c.Polygon(dark, Rotated(centre, 72, 30, 30));
-                c.Polygon(head, Rotated(centre, 68, 26, 30));
-                c.Polygon(Gold, Rotated(centre, 20, 30, 30));
-                break;
-            default:
-                c.Polygon(dark, StarPoints(centre.X, centre.Y, 36, 18));
-                c.Polygon(head, StarPoints(centre.X, centre.Y, 31, 15));
-                break;
-        }
-
-        c.Circle(centre.X - 8, centre.Y - 10, 6, White.WithAlpha(0.5f));
-    }
-
-    /// <summary>The corners of a <paramref name="w"/> × <paramref name="h"/> box about
-    /// <paramref name="centre"/>, turned by <paramref name="degrees"/>.</summary>
-    private static Vector2[] Rotated(Vector2 centre, float w, float h, float degrees)
-    {
-        var a = degrees * MathF.PI / 180;
-        var u = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (w / 2);
-        var v = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * (h / 2);
-        return [centre - u - v, centre + u - v, centre + u + v, centre - u + v];
     }
 
     private static Vector2[] StarPoints(float cx, float cy, float outer, float inner)
