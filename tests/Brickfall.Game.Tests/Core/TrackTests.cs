@@ -157,5 +157,7 @@ public sealed class TrackTests
 
     private static int CountObjects(GameHarness game) => game.Scene.Roots.Sum(CountTree);
 
-    private static int CountTree(Engine.Transform t) => 1 + t.Children.Sum(CountTree);
+    // Jellies are left out: an attempt may draw a layout with more places than the last one, and the pool
+    // then makes the extra jellies; the stages themselves are never made again.
+    private static int CountTree(Engine.Transform t) => t.Name == "jelly" ? 0 : 1 + t.Children.Sum(CountTree);
 }

@@ -3,13 +3,16 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game.Tests;
 
-/// <summary>The figure falls straight down the line x = 0, z = 0, so every hazard must cross that line for
-/// part of its cycle and leave it clear for the rest, and the wall above each hazard must offer a place to
-/// hang and wait that no hazard ever reaches.</summary>
+/// <summary>The figure falls straight down the line x = 0, z = 0, so every hazard must block that line for a
+/// good part of its cycle (falling blindly should hurt) and leave it clear long enough to drop past, and the
+/// wall above each hazard must offer a place to hang and wait that no hazard ever reaches.</summary>
 public sealed class HazardTimingTests
 {
     // Half the width of the space the falling figure takes up around the fall line.
     private const float FigureRadius = 0.6f;
+
+    // The shortest clear spell that lets a figure hanging just above a hazard drop past it.
+    private const float ClearWindow = 0.6f;
 
     private static readonly string[] Hurtful = ["Arrow", "bangzi", "blade", "chuizi", "hole", "quantou", "spinblade", "tiaoban"];
 
@@ -38,6 +41,8 @@ public sealed class HazardTimingTests
 
         var frames = (int)(4f / GameHarness.FrameTime);
         var blockedFrames = new int[hazards.Count];
+        var clearRun = new int[hazards.Count];
+        var longestClear = new int[hazards.Count];
         var danger = new Dictionary<SceneObject, List<(float Bottom, float Top)>>();
         for (var f = 0; f < frames; f++)
         {
@@ -48,9 +53,14 @@ public sealed class HazardTimingTests
                 if (min.X < FigureRadius && max.X > -FigureRadius && min.Z < FigureRadius && max.Z > -FigureRadius)
                 {
                     blockedFrames[h]++;
+                    clearRun[h] = 0;
                     var hazard = hazards[h].GetComponentInParent<Animator>()!.SceneObject;
                     danger.TryAdd(hazard, []);
                     danger[hazard].Add((min.Y, max.Y));
+                }
+                else
+                {
+                    longestClear[h] = Math.Max(longestClear[h], ++clearRun[h]);
                 }
             }
         }
@@ -58,7 +68,9 @@ public sealed class HazardTimingTests
         for (var h = 0; h < hazards.Count; h++)
         {
             var share = blockedFrames[h] / (float)frames;
-            Assert.True(share is > 0.03f and < 0.5f, $"{name}: {hazards[h].SceneObject.Name} blocks the fall line {share:P0} of the time");
+            var clear = longestClear[h] * GameHarness.FrameTime;
+            Assert.True(share > 0.12f, $"{name}: {hazards[h].SceneObject.Name} blocks the fall line only {share:P0} of the time");
+            Assert.True(clear >= ClearWindow, $"{name}: {hazards[h].SceneObject.Name} leaves the fall line clear for {clear:F2} s at most");
         }
 
         // The space each hazard sweeps on the fall line, one span per hazard, from the bottom up.

@@ -39,7 +39,7 @@ internal static class FinishStageBuilder
                 .Build("marker")), assets.Warning).Transform;
         node.CameraTrans = b.Child("CameraTrans", new Vector3(0, -26f, 34f)).Transform;
         node.CameraLerpSpeed = 1.5f;
-        b.Jellies([-20f, -28f], [-24f], [-18f, -26f, -34f]);
+        b.Jellies([-24f], [], [-20f, -28f]);
         return b.Root;
     }
 

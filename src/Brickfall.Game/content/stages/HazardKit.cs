@@ -12,8 +12,8 @@ namespace Brickfall.Game;
 /// </summary>
 internal static class HazardKit
 {
-    /// <summary>A volley of three arrows shot across the fall line from the side
-    /// <paramref name="fromLeft"/>, then drawn back behind the wall.</summary>
+    /// <summary>Volleys of arrows shot across the fall line from the side <paramref name="fromLeft"/> (−x),
+    /// each drawn back behind the wall for the next.</summary>
     public static SceneObject Arrows(StageBuilder b, float y, bool fromLeft, float phase)
     {
         var root = b.Child("Arrow", new Vector3(0, y, 0));
@@ -28,25 +28,27 @@ internal static class HazardKit
             .Build("fletch"));
         var launcher = b.Assets.Box(new Vector3(0.8f, 2.6f, 1.0f));
         b.Part("launcher", root.Transform, new Vector3(side * 4.6f, 0, -0.2f), launcher, b.Assets.Stone);
-        var clip = new MotionClip("Shoot", 3.2f);
-        for (var i = 0; i < 3; i++)
+        // Three rows of two arrows each, flying across together; a volley every two seconds.
+        const float length = 2f;
+        var clip = new MotionClip("Shoot", length);
+        for (var i = 0; i < 6; i++)
         {
-            var name = "arrow" + i;
+            var name = "arrow" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var arrow = b.Part(name, root.Transform, Vector3.Zero, shaft, b.Assets.Hazard);
             arrow.Transform.LocalEulerAngles = new Vector3(0, fromLeft ? 0 : 180, 0);
             b.Part("fletch", arrow.Transform, Vector3.Zero, fletch, b.Assets.Warning);
-            StageRig.HazardBox(arrow, "Arrow", Vector3.Zero, new Vector3(1.6f, 0.3f, 0.3f));
-            var h = (i - 1) * 0.8f;
-            var start = Phase(phase + (i * 0.08f), 3.2f);
-            var parked = new Vector3(side * 5.2f, h, 0);
-            var away = new Vector3(-side * 6.5f, h, 0);
-            var hidden = new Vector3(-side * 6.5f, h, -3.5f);
-            var hiddenBack = new Vector3(side * 5.2f, h, -3.5f);
-            clip.Move(name, Cycle(start, 3.2f,
-                (0f, parked), (1.7f, parked), (2.5f, away), (2.55f, hidden), (3.1f, hiddenBack), (3.15f, parked)));
+            StageRig.HazardBox(arrow, "Arrow", Vector3.Zero, new Vector3(1.6f, 0.4f, 0.4f));
+            var h = ((i % 3) - 1) * 0.55f;
+            var parkedX = side * (5.2f + (i / 3 * 1.6f));
+            var parked = new Vector3(parkedX, h, 0);
+            var away = new Vector3(parkedX - (side * 13f), h, 0);
+            var hidden = away with { Z = -3.5f };
+            var hiddenBack = parked with { Z = -3.5f };
+            clip.Move(name, Cycle(Phase(phase, length), length,
+                (0f, parked), (0.1f, parked), (1.6f, away), (1.65f, hidden), (1.95f, hiddenBack)));
         }
 
-        Listen(b, root, clip.Event(Phase(phase + 1.7f, 3.2f), "PlaySound", StageSounds.Arrow));
+        Listen(b, root, clip.Event(Phase(phase + 0.1f, length), "PlaySound", StageSounds.Arrow));
         return root;
     }
 
@@ -70,8 +72,8 @@ internal static class HazardKit
         var down = Vector3.Zero;
         var swung = new Vector3(0, 0, fromLeft ? 90 : -90);
         Listen(b, root, new MotionClip("Swing", 3f)
-            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, down), (1.5f, down), (1.85f, swung), (2.2f, swung), (2.9f, down)))
-            .Event(Phase(phase + 1.5f, 3f), "PlaySound", StageSounds.Swing));
+            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, down), (0.9f, down), (1.2f, swung), (2.2f, swung), (2.6f, down)))
+            .Event(Phase(phase + 0.9f, 3f), "PlaySound", StageSounds.Swing));
         return root;
     }
 
@@ -90,8 +92,8 @@ internal static class HazardKit
         var inside = new Vector3(0, 0, -2.4f);
         var outside = new Vector3(0, 0, 0.1f);
         Listen(b, root, new MotionClip("Slide", 2.8f)
-            .Move("plate", Cycle(Phase(phase, 2.8f), 2.8f, (0f, inside), (1.6f, inside), (1.8f, outside), (2.3f, outside), (2.6f, inside)))
-            .Event(Phase(phase + 1.6f, 2.8f), "PlaySound", StageSounds.Blade));
+            .Move("plate", Cycle(Phase(phase, 2.8f), 2.8f, (0f, inside), (1.0f, inside), (1.15f, outside), (2.3f, outside), (2.5f, inside)))
+            .Event(Phase(phase + 1.0f, 2.8f), "PlaySound", StageSounds.Blade));
         return root;
     }
 
@@ -121,10 +123,10 @@ internal static class HazardKit
         var left = new Vector3(-3.2f, 0, -0.35f);
         var right = new Vector3(3.2f, 0, -0.35f);
         Listen(b, root, new MotionClip("Spin", 3.6f)
-            .Move("carriage", Cycle(Phase(phase, 3.6f), 3.6f, (0f, left), (1.2f, left), (1.8f, right), (3.0f, right), (3.6f, left)))
+            .Move("carriage", Cycle(Phase(phase, 3.6f), 3.6f, (0f, left), (0.6f, left), (1.8f, right), (2.4f, right), (3.6f, left)))
             .Turn("carriage/saw", (0f, Vector3.Zero), (3.6f, new Vector3(0, 0, -2160)))
-            .Event(Phase(phase + 1.2f, 3.6f), "PlaySound", StageSounds.Saw)
-            .Event(Phase(phase + 3.0f, 3.6f), "PlaySound", StageSounds.Saw));
+            .Event(Phase(phase + 0.6f, 3.6f), "PlaySound", StageSounds.Saw)
+            .Event(Phase(phase + 2.4f, 3.6f), "PlaySound", StageSounds.Saw));
         return root;
     }
 
@@ -143,8 +145,8 @@ internal static class HazardKit
         var raised = new Vector3(0, 0, -side * 10);
         var down = new Vector3(0, 0, fromLeft ? -90 : 90);
         Listen(b, root, new MotionClip("Pound", 3f)
-            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, raised), (1.5f, raised), (1.7f, down), (2.1f, down), (2.9f, raised)))
-            .Event(Phase(phase + 1.7f, 3f), "PlaySound", StageSounds.Hammer));
+            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, raised), (0.9f, raised), (1.05f, down), (2.2f, down), (2.8f, raised)))
+            .Event(Phase(phase + 1.05f, 3f), "PlaySound", StageSounds.Hammer));
         return root;
     }
 
@@ -164,8 +166,8 @@ internal static class HazardKit
         var back = new Vector3(0, 0, -2.6f);
         var punched = new Vector3(0, 0, 0.1f);
         Listen(b, root, new MotionClip("Punch", 2.8f)
-            .Move("fist", Cycle(Phase(phase, 2.8f), 2.8f, (0f, back), (1.6f, back), (1.72f, punched), (2.05f, punched), (2.6f, back)))
-            .Event(Phase(phase + 1.6f, 2.8f), "PlaySound", StageSounds.Punch));
+            .Move("fist", Cycle(Phase(phase, 2.8f), 2.8f, (0f, back), (1.0f, back), (1.1f, punched), (2.2f, punched), (2.6f, back)))
+            .Event(Phase(phase + 1.0f, 2.8f), "PlaySound", StageSounds.Punch));
         return root;
     }
 
@@ -198,10 +200,10 @@ internal static class HazardKit
         var back = new Vector3(0, 0, -2.2f);
         var thrust = new Vector3(0, 0, -0.3f);
         Listen(b, root, new MotionClip("Trap", 3.2f)
-            .Event(Phase(phase + 1.4f, 3.2f), "PlaySound", StageSounds.Trap)
-            .Move("doorL", Cycle(p, 3.2f, (0f, new Vector3(-0.6f, 0, doorZ)), (1.4f, new Vector3(-0.6f, 0, doorZ)), (1.7f, new Vector3(-1.8f, 0, doorZ)), (2.8f, new Vector3(-1.8f, 0, doorZ)), (3.1f, new Vector3(-0.6f, 0, doorZ))))
-            .Move("doorR", Cycle(p, 3.2f, (0f, new Vector3(0.6f, 0, doorZ)), (1.4f, new Vector3(0.6f, 0, doorZ)), (1.7f, new Vector3(1.8f, 0, doorZ)), (2.8f, new Vector3(1.8f, 0, doorZ)), (3.1f, new Vector3(0.6f, 0, doorZ))))
-            .Move("spikes", Cycle(p, 3.2f, (0f, back), (1.65f, back), (1.8f, thrust), (2.5f, thrust), (2.8f, back))));
+            .Event(Phase(phase + 0.8f, 3.2f), "PlaySound", StageSounds.Trap)
+            .Move("doorL", Cycle(p, 3.2f, (0f, new Vector3(-0.6f, 0, doorZ)), (0.8f, new Vector3(-0.6f, 0, doorZ)), (1.05f, new Vector3(-1.8f, 0, doorZ)), (2.75f, new Vector3(-1.8f, 0, doorZ)), (3.0f, new Vector3(-0.6f, 0, doorZ))))
+            .Move("doorR", Cycle(p, 3.2f, (0f, new Vector3(0.6f, 0, doorZ)), (0.8f, new Vector3(0.6f, 0, doorZ)), (1.05f, new Vector3(1.8f, 0, doorZ)), (2.75f, new Vector3(1.8f, 0, doorZ)), (3.0f, new Vector3(0.6f, 0, doorZ))))
+            .Move("spikes", Cycle(p, 3.2f, (0f, back), (1.0f, back), (1.12f, thrust), (2.45f, thrust), (2.7f, back))));
         return root;
     }
 

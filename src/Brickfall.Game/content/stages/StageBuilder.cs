@@ -124,7 +124,7 @@ internal sealed class StageBuilder
     }
 
     /// <summary>The jelly layouts: each entry is one layout, the heights of its jelly places on the fall
-    /// line.</summary>
+    /// line; an empty layout is an attempt without jellies.</summary>
     public void Jellies(params float[][] layouts)
     {
         var list = new List<SceneObject>(layouts.Length);

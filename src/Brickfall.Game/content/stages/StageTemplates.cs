@@ -4,7 +4,8 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// Registers every stage template of the level table and the jelly pickup under "Prefab/Node/{name}".
-/// Plain walls carry gold jellies; hazard stages hold one or two hazards with clear wall above each, so a
+/// Plain walls carry one or two gold jellies, hazard stages one every other attempt, so health is earned
+/// sparingly; hazard stages hold one or two hazards with clear wall above each, so a
 /// player can always stop and wait; the later numbers combine them.
 /// </summary>
 public static class StageTemplates
@@ -27,82 +28,82 @@ public static class StageTemplates
             registry.RegisterTemplate(string.Format(PathFormat, name), s => build(s, assets));
 
         Add("Stage0", Start);
-        Add("Stage1", (s, a) => Plain(s, a, "Stage1", 12, [-3f, -4.2f, -5.4f], [-4f, -8f], [-6f, -7.2f, -8.4f]));
-        Add("Stage10", (s, a) => Plain(s, a, "Stage10", 8, [-2.5f, -3.7f], [-4f], [-2.5f, -5.5f]));
+        Add("Stage1", (s, a) => Plain(s, a, "Stage1", 12, [-4f, -5.2f], [-6f], []));
+        Add("Stage10", (s, a) => Plain(s, a, "Stage10", 8, [-4f], [], [-2.5f, -5.5f]));
         Add("Stage2", (s, a) => Hazards(s, a, "Stage2", 16, b =>
         {
             HazardKit.Hole(b, -5f, 0f);
             HazardKit.Hole(b, -11f, 1.6f);
-        }, [-8f], [-2.8f], [-8f, -14f]));
+        }, [-8f], []));
         Add("Stage3", (s, a) => Hazards(s, a, "Stage3", 16, b =>
         {
             HazardKit.Arrows(b, -5f, fromLeft: true, 0f);
             HazardKit.Arrows(b, -11.5f, fromLeft: false, 1.6f);
-        }, [-8.2f], [-2.8f], [-14.5f]));
+        }, [-8.2f], []));
         Add("Stage4", (s, a) => Hazards(s, a, "Stage4", 16, b =>
         {
             HazardKit.Club(b, -4.5f, fromLeft: true, 0f);
             HazardKit.Club(b, -11f, fromLeft: false, 1.5f);
-        }, [-8f], [-14.5f]));
+        }, [-8f], []));
         Add("Stage5", (s, a) => Hazards(s, a, "Stage5", 14, b =>
         {
             HazardKit.Blade(b, -5f, 0f);
             HazardKit.Blade(b, -10f, 1.4f);
-        }, [-7.5f], [-2.5f, -12.5f]));
+        }, [-7.5f], []));
         Add("Stage6", (s, a) => Hazards(s, a, "Stage6", 14, b =>
         {
             HazardKit.SpinBlade(b, -5f, 0f);
             HazardKit.SpinBlade(b, -10.5f, 1.8f);
-        }, [-7.8f], [-12.8f]));
+        }, [-7.8f], []));
         Add("Stage7", (s, a) => Hazards(s, a, "Stage7", 18, b =>
         {
             HazardKit.Hammer(b, -7f, fromLeft: false, 0f);
             HazardKit.Hammer(b, -14f, fromLeft: true, 1.5f);
-        }, [-10.5f], [-16.5f]));
+        }, [-10.5f], []));
         Add("Stage8", (s, a) => Hazards(s, a, "Stage8", 14, b =>
         {
             HazardKit.Fist(b, -5f, 0f);
             HazardKit.Fist(b, -10f, 1.4f);
-        }, [-7.5f], [-12.5f]));
+        }, [-7.5f], []));
         Add("Stage9", (s, a) => Hazards(s, a, "Stage9", 14, b =>
         {
             HazardKit.Springboard(b, -6f, 0f);
             HazardKit.Springboard(b, -11f, 1.5f);
-        }, [-3f], [-8.5f]));
+        }, [-8.5f], []));
         Add("Stage19", (s, a) => Hazards(s, a, "Stage19", 28, b =>
         {
             HazardKit.Springboard(b, -6f, 0f);
             HazardKit.Springboard(b, -13f, 1f);
             HazardKit.Springboard(b, -20f, 2f);
-        }, [-9.5f, -16.5f], [-23.5f], [-3f, -24f]));
+        }, [-9.5f], [], [-16.5f, -23.5f]));
         Add("Stage11", TntStage);
-        Add("Stage12", (s, a) => CannonStage(s, a, "Stage12", 16, b => FeatureKit.Cannon(b, (NodeCannon)b.Node, -5f, -10f), [-13f], [-2.5f]));
+        Add("Stage12", (s, a) => CannonStage(s, a, "Stage12", 16, b => FeatureKit.Cannon(b, (NodeCannon)b.Node, -5f, -10f), [-13f], []));
         Add("Stage13", (s, a) => Hazards(s, a, "Stage13", 18, b =>
         {
             HazardKit.Arrows(b, -5f, fromLeft: true, 0f);
             HazardKit.Blade(b, -12.5f, 1f);
-        }, [-8.5f], [-15.5f]));
+        }, [-8.5f], []));
         Add("Stage14", (s, a) => Hazards(s, a, "Stage14", 18, b =>
         {
             HazardKit.Club(b, -4.5f, fromLeft: false, 0f);
             HazardKit.SpinBlade(b, -12.5f, 1f);
-        }, [-9.5f], [-16f]));
+        }, [-9.5f], []));
         Add("Stage15", (s, a) => Hazards(s, a, "Stage15", 18, b =>
         {
             HazardKit.Hammer(b, -7f, fromLeft: true, 0f);
             HazardKit.Fist(b, -14f, 1.2f);
-        }, [-10.5f], [-16.5f]));
+        }, [-10.5f], []));
         Add("Stage16", (s, a) => CannonStage(s, a, "Stage16", 18, b =>
         {
             HazardKit.Hole(b, -4.5f, 0f);
             FeatureKit.Cannon(b, (NodeCannon)b.Node, -10f, -15f);
-        }, [-7.2f], [-17f]));
+        }, [-7.2f], []));
         Add("Stage17", (s, a) => Hazards(s, a, "Stage17", 18, b =>
         {
             HazardKit.Hole(b, -5f, 0f);
             HazardKit.Springboard(b, -10.5f, 1f);
             HazardKit.Arrows(b, -15f, fromLeft: true, 2f);
-        }, [-8f], [-13f]));
+        }, [-8f], []));
         Add("Stage99", FinishStageBuilder.Build);
         registry.RegisterTemplate(JellyTemplate.Path, s => JellyTemplate.Build(s, assets));
     }
@@ -148,7 +149,7 @@ public static class StageTemplates
         var b = StageBuilder.Begin<NodeTnt>(scene, assets, "Stage11", 12);
         FeatureKit.Tnt(b, (NodeTnt)b.Node, -6f);
         b.Wall(0f, -12f);
-        b.Jellies([-3f], [-9f], [-3f, -9.5f]);
+        b.Jellies([-9f], []);
         return b.Root;
     }
 }
