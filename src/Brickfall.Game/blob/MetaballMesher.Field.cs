@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Brickfall.Game;
@@ -13,13 +15,14 @@ public sealed partial class MetaballMesher
     private BlobLanes[] _blobLanes = [];
 
     /// <summary>The field at grid point <paramref name="point"/> for this frame: computed the first time a
-    /// cell asks for it in a frame, then read from the point's cache.</summary>
+    /// cell asks for it in a frame, then read from the point's cache. Only the cells call it, with the
+    /// index of one of their corners, so the reads skip bounds checks.</summary>
     private float i(int point)
     {
-        ref var p = ref _points[point];
+        ref var p = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_points), point);
         if (p.cntr < pctr)
         {
-            p._i = Field(_pointPositions[point]);
+            p._i = Field(Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_pointPositions), point));
             p.cntr = pctr;
         }
 

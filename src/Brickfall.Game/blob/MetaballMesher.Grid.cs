@@ -36,6 +36,11 @@ public sealed partial class MetaballMesher
     /// <summary>Offset in <see cref="_points"/> from a cell's corner 0 to each of its corners.</summary>
     private readonly int[] _cornerOffset = new int[8];
 
+    /// <summary>Offset in <see cref="_points"/> from a cell's corner 0 to the first and the second corner
+    /// of each of its edges.</summary>
+    private readonly int[] _edgeStart = new int[12];
+    private readonly int[] _edgeEnd = new int[12];
+
     private FillFrame[] _fill = [];
 
     /// <summary>Edge records the linking took from the pool.</summary>
@@ -101,6 +106,12 @@ public sealed partial class MetaballMesher
         {
             var (sx, sy, sz) = CornerSteps[k];
             _cornerOffset[k] = PointIndex(sx, sy, sz);
+        }
+
+        for (var k = 0; k < 12; k++)
+        {
+            _edgeStart[k] = _cornerOffset[EdgeCornerA[k]];
+            _edgeEnd[k] = _cornerOffset[EdgeCornerB[k]];
         }
 
         LinkCubes();

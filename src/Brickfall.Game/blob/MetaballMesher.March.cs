@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brickfall.Game;
 
@@ -121,42 +123,48 @@ public sealed partial class MetaballMesher
         }
     }
 
-    /// <summary>Polygonises cell <paramref name="c"/> at (x, y, z): true when it produced triangles. Their vertices come from the
-    /// cell's edges, shared with the neighbouring cells; each triangle is written in the reverse of the
-    /// table's order so it winds counter-clockwise seen from outside.</summary>
+    /// <summary>Polygonises cell <paramref name="c"/> at (x, y, z): true when it produced triangles. Their
+    /// vertices come from the cell's edges, shared with the neighbouring cells; each triangle is written in
+    /// the reverse of the table's order so it winds counter-clockwise seen from outside. Every index here
+    /// comes from a cell inside the grid and the fixed corner and edge tables, so the reads skip bounds
+    /// checks.</summary>
     private bool doCube(int c, int x, int y, int z)
     {
         var corner0 = PointIndex(x, y, z);
-        var caseIndex = 0;
         var iso = isoLevel;
+        ref var corners = ref MemoryMarshal.GetArrayDataReference(_cornerOffset);
+        var caseIndex = 0;
         for (var k = 0; k < 8; k++)
         {
             // Branch-free: which corners are inside is as good as random, so a branch here mispredicts.
-            caseIndex |= (i(corner0 + _cornerOffset[k]) > iso ? 1 : 0) << k;
+            caseIndex |= (i(corner0 + Unsafe.Add(ref corners, k)) > iso ? 1 : 0) << k;
         }
 
-        var crossed = MarchingCubesTables.edgeTable[caseIndex];
+        var crossed = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(MarchingCubesTables.edgeTable), caseIndex);
         if (crossed == 0)
         {
             return false;
         }
 
-        var edges = _cubeEdges.AsSpan(12 * c, 12);
+        ref var edges = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_cubeEdges), 12 * c);
+        ref var starts = ref MemoryMarshal.GetArrayDataReference(_edgeStart);
+        ref var ends = ref MemoryMarshal.GetArrayDataReference(_edgeEnd);
         for (var bits = crossed; bits != 0; bits &= bits - 1)
         {
             var k = BitOperations.TrailingZeroCount(bits);
-            genEdge(edges[k], corner0 + _cornerOffset[EdgeCornerA[k]], corner0 + _cornerOffset[EdgeCornerB[k]]);
+            genEdge(Unsafe.Add(ref edges, k), corner0 + Unsafe.Add(ref starts, k), corner0 + Unsafe.Add(ref ends, k));
         }
 
-        var triTable = MarchingCubesTables.triTable;
-        for (var n = 0; triTable[caseIndex, n] != -1; n += 3)
+        var count = TriangleSlots.Count(caseIndex);
+        ref var slots = ref TriangleSlots.Of(caseIndex);
+        ref var records = ref MemoryMarshal.GetArrayDataReference(_edges);
+        var written = newTri.AsSpan(triP, count);
+        for (var n = 0; n < written.Length; n++)
         {
-            newTri[triP] = _edges[edges[triTable[caseIndex, n + 2]]].vi;
-            newTri[triP + 1] = _edges[edges[triTable[caseIndex, n + 1]]].vi;
-            newTri[triP + 2] = _edges[edges[triTable[caseIndex, n]]].vi;
-            triP += 3;
+            written[n] = Unsafe.Add(ref records, Unsafe.Add(ref edges, Unsafe.Add(ref slots, n))).vi;
         }
 
+        triP += count;
         return true;
     }
 
@@ -174,7 +182,7 @@ public sealed partial class MetaballMesher
     /// corners <paramref name="a"/> and <paramref name="b"/> the first time a cell asks.</summary>
     private void genEdge(int edge, int a, int b)
     {
-        ref var e = ref _edges[edge];
+        ref var e = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_edges), edge);
         if (e.cntr == pctr)
         {
             return;

@@ -12,7 +12,7 @@ public sealed class HazardTimingTests
     private const float FigureRadius = 0.6f;
 
     // The shortest clear spell that lets a figure hanging just above a hazard drop past it.
-    private const float ClearWindow = 0.6f;
+    private const float ClearWindow = 0.9f;
 
     private static readonly string[] Hurtful = ["Arrow", "bangzi", "blade", "chuizi", "hole", "quantou", "spinblade", "tiaoban"];
 

@@ -71,9 +71,9 @@ internal static class HazardKit
         StageRig.HazardBox(arm, "bangzi", new Vector3(0, -3.2f, 0), new Vector3(1.1f, 2.4f, 1.1f));
         var down = Vector3.Zero;
         var swung = new Vector3(0, 0, fromLeft ? 90 : -90);
-        Listen(b, root, new MotionClip("Swing", 3f)
-            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, down), (0.9f, down), (1.2f, swung), (2.2f, swung), (2.6f, down)))
-            .Event(Phase(phase + 0.9f, 3f), "PlaySound", StageSounds.Swing));
+        Listen(b, root, new MotionClip("Swing", 3.4f)
+            .Turn("arm", Cycle(Phase(phase, 3.4f), 3.4f, (0f, down), (1.3f, down), (1.6f, swung), (2.6f, swung), (3.0f, down)))
+            .Event(Phase(phase + 1.3f, 3.4f), "PlaySound", StageSounds.Swing));
         return root;
     }
 
@@ -91,9 +91,9 @@ internal static class HazardKit
         StageRig.HazardBox(plate, "blade", new Vector3(0, 0, 0.1f), new Vector3(2.9f, 0.3f, 1.4f));
         var inside = new Vector3(0, 0, -2.4f);
         var outside = new Vector3(0, 0, 0.1f);
-        Listen(b, root, new MotionClip("Slide", 2.8f)
-            .Move("plate", Cycle(Phase(phase, 2.8f), 2.8f, (0f, inside), (1.0f, inside), (1.15f, outside), (2.3f, outside), (2.5f, inside)))
-            .Event(Phase(phase + 1.0f, 2.8f), "PlaySound", StageSounds.Blade));
+        Listen(b, root, new MotionClip("Slide", 3f)
+            .Move("plate", Cycle(Phase(phase, 3f), 3f, (0f, inside), (1.2f, inside), (1.35f, outside), (2.5f, outside), (2.7f, inside)))
+            .Event(Phase(phase + 1.2f, 3f), "PlaySound", StageSounds.Blade));
         return root;
     }
 
@@ -122,11 +122,11 @@ internal static class HazardKit
         StageRig.Sphere(carriage, Vector3.Zero, 1.0f, trigger: true);
         var left = new Vector3(-3.2f, 0, -0.35f);
         var right = new Vector3(3.2f, 0, -0.35f);
-        Listen(b, root, new MotionClip("Spin", 3.6f)
-            .Move("carriage", Cycle(Phase(phase, 3.6f), 3.6f, (0f, left), (0.6f, left), (1.8f, right), (2.4f, right), (3.6f, left)))
-            .Turn("carriage/saw", (0f, Vector3.Zero), (3.6f, new Vector3(0, 0, -2160)))
-            .Event(Phase(phase + 0.6f, 3.6f), "PlaySound", StageSounds.Saw)
-            .Event(Phase(phase + 2.4f, 3.6f), "PlaySound", StageSounds.Saw));
+        Listen(b, root, new MotionClip("Spin", 4f)
+            .Move("carriage", Cycle(Phase(phase, 4f), 4f, (0f, left), (0.9f, left), (2.0f, right), (2.9f, right), (4f, left)))
+            .Turn("carriage/saw", (0f, Vector3.Zero), (4f, new Vector3(0, 0, -2400)))
+            .Event(Phase(phase + 0.9f, 4f), "PlaySound", StageSounds.Saw)
+            .Event(Phase(phase + 2.9f, 4f), "PlaySound", StageSounds.Saw));
         return root;
     }
 
@@ -144,9 +144,9 @@ internal static class HazardKit
         StageRig.HazardBox(striker, "chuizi", Vector3.Zero, new Vector3(1.7f, 1.0f, 1.1f));
         var raised = new Vector3(0, 0, -side * 10);
         var down = new Vector3(0, 0, fromLeft ? -90 : 90);
-        Listen(b, root, new MotionClip("Pound", 3f)
-            .Turn("arm", Cycle(Phase(phase, 3f), 3f, (0f, raised), (0.9f, raised), (1.05f, down), (2.2f, down), (2.8f, raised)))
-            .Event(Phase(phase + 1.05f, 3f), "PlaySound", StageSounds.Hammer));
+        Listen(b, root, new MotionClip("Pound", 3.4f)
+            .Turn("arm", Cycle(Phase(phase, 3.4f), 3.4f, (0f, raised), (1.3f, raised), (1.45f, down), (2.5f, down), (3.1f, raised)))
+            .Event(Phase(phase + 1.45f, 3.4f), "PlaySound", StageSounds.Hammer));
         return root;
     }
 
@@ -165,9 +165,9 @@ internal static class HazardKit
         StageRig.HazardBox(fist, "quantou", Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f));
         var back = new Vector3(0, 0, -2.6f);
         var punched = new Vector3(0, 0, 0.1f);
-        Listen(b, root, new MotionClip("Punch", 2.8f)
-            .Move("fist", Cycle(Phase(phase, 2.8f), 2.8f, (0f, back), (1.0f, back), (1.1f, punched), (2.2f, punched), (2.6f, back)))
-            .Event(Phase(phase + 1.0f, 2.8f), "PlaySound", StageSounds.Punch));
+        Listen(b, root, new MotionClip("Punch", 3f)
+            .Move("fist", Cycle(Phase(phase, 3f), 3f, (0f, back), (1.2f, back), (1.3f, punched), (2.4f, punched), (2.8f, back)))
+            .Event(Phase(phase + 1.2f, 3f), "PlaySound", StageSounds.Punch));
         return root;
     }
 
@@ -196,14 +196,14 @@ internal static class HazardKit
         });
         var spike = b.Part("spikes", root.Transform, new Vector3(0, 0, -2.2f), spikes, b.Assets.Hazard);
         StageRig.HazardBox(spike, "hole", new Vector3(0, 0, 0.1f), new Vector3(1.8f, 1.4f, 0.9f));
-        var p = Phase(phase, 3.2f);
+        var p = Phase(phase, 3.4f);
         var back = new Vector3(0, 0, -2.2f);
         var thrust = new Vector3(0, 0, -0.3f);
-        Listen(b, root, new MotionClip("Trap", 3.2f)
-            .Event(Phase(phase + 0.8f, 3.2f), "PlaySound", StageSounds.Trap)
-            .Move("doorL", Cycle(p, 3.2f, (0f, new Vector3(-0.6f, 0, doorZ)), (0.8f, new Vector3(-0.6f, 0, doorZ)), (1.05f, new Vector3(-1.8f, 0, doorZ)), (2.75f, new Vector3(-1.8f, 0, doorZ)), (3.0f, new Vector3(-0.6f, 0, doorZ))))
-            .Move("doorR", Cycle(p, 3.2f, (0f, new Vector3(0.6f, 0, doorZ)), (0.8f, new Vector3(0.6f, 0, doorZ)), (1.05f, new Vector3(1.8f, 0, doorZ)), (2.75f, new Vector3(1.8f, 0, doorZ)), (3.0f, new Vector3(0.6f, 0, doorZ))))
-            .Move("spikes", Cycle(p, 3.2f, (0f, back), (1.0f, back), (1.12f, thrust), (2.45f, thrust), (2.7f, back))));
+        Listen(b, root, new MotionClip("Trap", 3.4f)
+            .Event(Phase(phase + 1.2f, 3.4f), "PlaySound", StageSounds.Trap)
+            .Move("doorL", Cycle(p, 3.4f, (0f, new Vector3(-0.6f, 0, doorZ)), (1.2f, new Vector3(-0.6f, 0, doorZ)), (1.45f, new Vector3(-1.8f, 0, doorZ)), (2.95f, new Vector3(-1.8f, 0, doorZ)), (3.2f, new Vector3(-0.6f, 0, doorZ))))
+            .Move("doorR", Cycle(p, 3.4f, (0f, new Vector3(0.6f, 0, doorZ)), (1.2f, new Vector3(0.6f, 0, doorZ)), (1.45f, new Vector3(1.8f, 0, doorZ)), (2.95f, new Vector3(1.8f, 0, doorZ)), (3.2f, new Vector3(0.6f, 0, doorZ))))
+            .Move("spikes", Cycle(p, 3.4f, (0f, back), (1.4f, back), (1.52f, thrust), (2.65f, thrust), (2.9f, back))));
         return root;
     }
 
