@@ -5,12 +5,19 @@ using Brickfall.Sdk;
 namespace Brickfall.Desktop;
 
 /// <summary>The game's content for a run: the local publishing SDK on the run's channel and data
-/// directory, then the game's assets and its one scene.</summary>
+/// directory, then the game's assets and its one scene, and with <c>--autoplay</c> the built-in player,
+/// which writes its result lines to stdout and ends the run after <c>--levels</c> ended levels.</summary>
 public static class GameLaunch
 {
     public static SceneObject Build(Scene scene, LaunchOptions options)
     {
         PublishingSdk.Install(scene, new SdkOptions(options.Channel, options.DataDirectory));
-        return GameContent.Load(scene);
+        var root = GameContent.Load(scene);
+        if (options.Autoplay)
+        {
+            AutoPlayer.Attach(scene, options.Levels, Console.Out);
+        }
+
+        return root;
     }
 }
