@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -85,7 +86,7 @@ public sealed class LuckyUi : Component
     public void onClick()
     {
         keyNum++;
-        Log.Info(keyNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info(keyNum.ToString(CultureInfo.InvariantCulture));
         Log.Info(isDianJi.ToString());
         if (isDianJi)
         {
@@ -108,7 +109,7 @@ public sealed class LuckyUi : Component
         }
 
         InitLucklyButtnon();
-        m_money.Value = Levels.GetExp().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_money.Value = Levels.GetExp().ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The more-keys control: three fresh keys for a rewarded video, once per bonus.</summary>
@@ -152,7 +153,7 @@ public sealed class LuckyUi : Component
         isDianJi = true;
         Initluckly();
         qianNum = Levels.GetExp();
-        m_money.Value = qianNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_money.Value = qianNum.ToString(CultureInfo.InvariantCulture);
         isLookView = true;
         InitLucklyButtnon();
         Levels.isVicReward = true;

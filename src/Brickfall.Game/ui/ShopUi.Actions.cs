@@ -119,14 +119,18 @@ public sealed partial class ShopUi
         AD.CloseAD();
     }
 
-    /// <summary>Back to the ready state and the main camera. Play can start with the shop hidden for it
-    /// (the router hides the shop at every start); the state is then left at play.</summary>
+    /// <summary>Back to the ready state and the main camera. When play has started with the shop still
+    /// open (the router then hides the shop), the state stays at play and only the cameras switch back.</summary>
     protected override void OnDisable()
     {
         Levels.onActionUpdataMoney.Unsubscribe(UpdataMoneyUi);
         if (Levels.GetGameState() == GameState.Shopint)
         {
             Levels.openShop(false);
+        }
+        else
+        {
+            Levels.onActionOpenShop.Raise(false);
         }
 
         AD.OpenAD();

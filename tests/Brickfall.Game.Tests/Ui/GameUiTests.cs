@@ -55,6 +55,10 @@ public sealed class GameUiTests
         var frozenAt = game.Scene.Time.GameTime;
         game.Step(30);
         Assert.Equal(frozenAt, game.Scene.Time.GameTime);
+        game.Scene.Input.QueueKeyDown(Key.Space);
+        game.Step();
+        Assert.False(game.Player.is_Btn);
+        game.Scene.Input.QueueKeyUp(Key.Space);
 
         game.Press("Btn_cancel");
         Assert.False(ui.Router.m_OutUi.SceneObject.ActiveSelf);

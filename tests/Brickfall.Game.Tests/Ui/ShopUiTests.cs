@@ -107,6 +107,18 @@ public sealed class ShopUiTests
     }
 
     [Fact]
+    public void Play_starting_while_the_shop_is_open_closes_it_and_stays_in_play()
+    {
+        using var game = OpenShop(coins: 0);
+        var ui = new UiScreens(game);
+        game.Levels.onStatrGame();
+        Assert.Equal("---H---", ui.Visible);
+        Assert.Equal(GameState.Play, game.Levels.GetGameState());
+        Assert.NotNull(game.Scene.Find("Main Camera"));
+        Assert.False(game.Scene.Find("ShopCanvas")!.GetComponent<ShopCanvas>()!.shopCamera.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_watched_video_adds_300_coins_on_either_page()
     {
         using var game = OpenShop(coins: 5);

@@ -17,8 +17,6 @@ internal sealed class UiScreens(GameHarness game)
     /// <summary>The visible screens as one letter each, in column order: R F V H S L Q; "-" for a hidden one.</summary>
     public string Visible => string.Concat(All.Select((s, i) => s.ActiveSelf ? "RFVHSLQ"[i] : '-'));
 
-    public static bool Shows(SceneObject obj) => obj.ActiveInHierarchy;
-
     /// <summary>Steps whole frames for <paramref name="seconds"/> of game time.</summary>
     public static void Wait(GameHarness game, float seconds) => game.Step((int)MathF.Ceiling(seconds / GameHarness.FrameTime));
 }
