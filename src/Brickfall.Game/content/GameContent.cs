@@ -51,7 +51,7 @@ public static class GameContent
         // In front of the track (the walls stand on its −z side), a little to the right, so the figure is
         // seen against its wall at a slight angle; the follow keeps this x and z.
         var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(2.5f, 6f, 15f);
+        camera.Transform.Position = new Vector3(2f, 6f, 12f);
         camera.AddComponent<Camera>().FieldOfView = 60f;
         var follow = camera.AddComponent<CamerUpdata>();
         follow.speed_y = 2.5f;

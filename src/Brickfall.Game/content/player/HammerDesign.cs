@@ -7,12 +7,15 @@ namespace Brickfall.Game;
 /// hammer's z axis, across the top of a handle that rises along y from the hand.</summary>
 internal sealed record HammerDesign(HammerHead Head, string HeadColor, string HandleColor, string AccentColor, float Size)
 {
-    public const float HandleLength = 0.34f;
+    public const float HandleLength = 0.4f;
+
+    /// <summary>How much larger than a plain tool the heads are drawn, so the hammer reads at a glance.</summary>
+    public const float HeadScale = 1.35f;
 
     /// <summary>The head's mesh, centred on the top of the handle.</summary>
     public Mesh HeadMesh(string name)
     {
-        var s = Size;
+        var s = Size * HeadScale;
         var w = new PropMeshWriter();
         var alongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var top = new Vector3(0, HandleLength, 0);
@@ -69,7 +72,7 @@ internal sealed record HammerDesign(HammerHead Head, string HeadColor, string Ha
 
     /// <summary>The handle with a grip band and a knob at the hand end.</summary>
     public Mesh HandleMesh(string name) => new PropMeshWriter()
-        .Cylinder(new Vector3(0, HandleLength / 2, 0), 0.018f * Size, HandleLength, 10)
+        .Cylinder(new Vector3(0, HandleLength / 2, 0), 0.022f * Size, HandleLength, 10)
         .Build(name);
 
     public Mesh AccentMesh(string name) => new PropMeshWriter()

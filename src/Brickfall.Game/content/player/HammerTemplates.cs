@@ -58,11 +58,11 @@ internal static class HammerTemplates
         root.Layer = Layers.NameToLayer(PlayerTemplate.PartLayer);
         var rig = root.AddComponent<Rigidbody>();
         rig.IsKinematic = true;
-        rig.Mass = 0.5f;
+        rig.Mass = 2f;
         rig.AngularDrag = 1f;
         var box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, HammerDesign.HandleLength * 0.75f, 0);
-        box.Size = new Vector3(0.12f, HammerDesign.HandleLength * 0.6f, 0.26f) * design.Size;
+        box.Size = new Vector3(0.12f, HammerDesign.HandleLength * 0.6f, 0.26f) * design.Size * HammerDesign.HeadScale;
         Visual(scene, root, "head", look.Head, look.HeadMat);
         Visual(scene, root, "handle", look.Handle, look.HandleMat);
         Visual(scene, root, "grip", look.Accent, look.AccentMat);

@@ -24,19 +24,21 @@ internal static class PlayerTemplate
     /// the wall face, large enough not to slip between the thin stage triggers.</summary>
     public const float BodyRadius = 0.13f;
 
-    // Part name, group, local position and radius.
-    private static readonly (string Name, int Group, Vector3 Position, float Radius)[] Parts =
+    // Part name, group, local position, radius of its body, and weight of its jelly (0 for none). The
+    // jelly field falls off slowly, so the weights are far below the bodies' sizes: the surface of their
+    // sum is a round-headed figure with stubby arms and two legs, the size of the part meshes together.
+    private static readonly (string Name, int Group, Vector3 Position, float Radius, float Jelly)[] Parts =
     [
-        ("belly", 0, new Vector3(0, -0.02f, 0), 0.16f),
-        ("chest", 0, new Vector3(0, 0.13f, 0), 0.145f),
-        ("head", 1, new Vector3(0, 0.3f, 0.01f), 0.135f),
-        ("armL", 2, new Vector3(-0.17f, 0.14f, 0), 0.065f),
-        ("armR", 2, new Vector3(0.17f, 0.14f, 0), 0.065f),
-        ("legL", 3, new Vector3(-0.08f, -0.17f, 0), 0.075f),
-        ("legR", 3, new Vector3(0.08f, -0.17f, 0), 0.075f),
-        ("handL", 4, new Vector3(-0.25f, 0.08f, 0), 0.055f),
-        ("footL", 4, new Vector3(-0.09f, -0.27f, 0.02f), 0.06f),
-        ("footR", 4, new Vector3(0.09f, -0.27f, 0.02f), 0.06f),
+        ("belly", 0, new Vector3(0, -0.02f, 0), 0.16f, 0.06f),
+        ("chest", 0, new Vector3(0, 0.13f, 0), 0.145f, 0.045f),
+        ("head", 1, new Vector3(0, 0.3f, 0.01f), 0.135f, 0.05f),
+        ("armL", 2, new Vector3(-0.19f, 0.13f, 0), 0.065f, 0.015f),
+        ("armR", 2, new Vector3(0.19f, 0.13f, 0), 0.065f, 0.015f),
+        ("legL", 3, new Vector3(-0.08f, -0.19f, 0), 0.075f, 0.02f),
+        ("legR", 3, new Vector3(0.08f, -0.19f, 0), 0.075f, 0.02f),
+        ("handL", 4, new Vector3(-0.25f, 0.08f, 0), 0.055f, 0f),
+        ("footL", 4, new Vector3(-0.09f, -0.28f, 0.02f), 0.06f, 0f),
+        ("footR", 4, new Vector3(0.09f, -0.28f, 0.02f), 0.06f, 0f),
     ];
 
     /// <summary>Each part's place in the figure at rest.</summary>
@@ -84,11 +86,15 @@ internal static class PlayerTemplate
         var spheres = new List<SphereCollider>(Parts.Length);
 
         var groups = new[] { player.list0, player.list1, player.list2, player.list3, player.list4 };
-        foreach (var (name, group, position, radius) in Parts)
+        foreach (var (name, group, position, radius, weight) in Parts)
         {
             var part = Part(scene, root.Transform, name, position, radius, skin, partLayer);
             groups[group].Add(part);
-            spheres.Add(part.GetComponent<SphereCollider>()!);
+            if (weight > 0)
+            {
+                spheres.Add(JellyBlob(scene, part.Transform, weight));
+            }
+
             view.PartMeshes.Add(part.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!);
             if (name == "head")
             {
@@ -134,7 +140,7 @@ internal static class PlayerTemplate
         part.Transform.LocalPosition = position;
         var rig = part.AddComponent<Rigidbody>();
         rig.IsKinematic = true;
-        rig.Mass = 0.5f;
+        rig.Mass = 2f;
         rig.AngularDrag = 1f;
         part.AddComponent<SphereCollider>().Radius = radius;
         var mesh = scene.CreateObject("mesh", part.Transform);
@@ -142,6 +148,17 @@ internal static class PlayerTemplate
         mesh.AddComponent<MeshFilter>().Mesh = ContentMeshes.Sphere;
         mesh.AddComponent<MeshRenderer>().Material = skin;
         return part;
+    }
+
+    /// <summary>The sphere a part adds to the jelly surface: switched off, so it never collides, and read
+    /// only for its place and radius.</summary>
+    private static SphereCollider JellyBlob(Scene scene, Transform part, float weight)
+    {
+        var blob = scene.CreateObject("jelly", part);
+        var sphere = blob.AddComponent<SphereCollider>();
+        sphere.Radius = weight;
+        sphere.Enabled = false;
+        return sphere;
     }
 
     // Eyes and a mouth on the side of the head that faces the camera, drawn over the jelly.
