@@ -45,6 +45,22 @@ public sealed class TntStageTests
     }
 
     [Fact]
+    public void The_wall_collider_touching_the_charge_hurts_the_character_in_front_of_a_wall()
+    {
+        using var game = GameHarness.Boot();
+        game.Levels.onStatrGame();
+        game.Step();
+        var stage = StageFixtures.Stage<NodeTnt>(game, "Stage11");
+        var probe = StageFixtures.WallProbe(game);
+        var hp = game.Player.hp;
+
+        StageFixtures.Touch(game, probe, stage.tnt!.Transform);
+
+        Assert.True(game.Player.isInjured);
+        Assert.Equal(hp - 1, game.Player.hp);
+    }
+
+    [Fact]
     public void A_charge_without_an_effect_still_blows()
     {
         using var game = GameHarness.Boot();
