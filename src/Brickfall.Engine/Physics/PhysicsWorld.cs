@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _forced = [];
+    private readonly List<Rigidbody> _waking = [];
     private World? _world;
     private double _accumulator;
     private Vector3 _gravity = new(0, -9.81f, 0);
@@ -89,6 +90,7 @@ public sealed partial class PhysicsWorld
         }
 
         PrepareStep();
+        WakeReleasedBodies();
         ApplyPendingForces();
         _world.Step(Time.FixedDeltaTime, multiThread: false);
         KeepPreviousPoses();
@@ -192,6 +194,41 @@ public sealed partial class PhysicsWorld
         DropPendingForces(rigidbody);
         PlaceBody(rigidbody);
         body.SetActivationState(true);
+        if (!rigidbody.IsKinematic)
+        {
+            KeepAwake(rigidbody);
+        }
+    }
+
+    /// <summary>Steps during which a body just made dynamic is woken again before each step. Released at
+    /// rest, it is below Jitter2's sleep threshold until gravity has sped it up; a switch that comes just
+    /// as Jitter2 puts the hanging kinematic body to sleep would otherwise leave it asleep in mid-air.</summary>
+    private const int WakeSteps = 10;
+
+    private void KeepAwake(Rigidbody rigidbody)
+    {
+        if (rigidbody.WakeStepsLeft == 0)
+        {
+            _waking.Add(rigidbody);
+        }
+
+        rigidbody.WakeStepsLeft = WakeSteps;
+    }
+
+    private void WakeReleasedBodies()
+    {
+        for (var i = _waking.Count - 1; i >= 0; i--)
+        {
+            var rigidbody = _waking[i];
+            if (rigidbody.Body == null || rigidbody.IsKinematic || --rigidbody.WakeStepsLeft <= 0)
+            {
+                rigidbody.WakeStepsLeft = 0;
+                _waking.RemoveAt(i);
+                continue;
+            }
+
+            rigidbody.Body.SetActivationState(true);
+        }
     }
 
     /// <summary>Puts the Jitter2 body where the transform says, centre of mass included.</summary>

@@ -173,6 +173,9 @@ public sealed class Rigidbody : Component
 
     internal bool HasPendingForces { get; set; }
 
+    /// <summary>Steps left in which the world wakes this body again after it was made dynamic.</summary>
+    internal int WakeStepsLeft { get; set; }
+
     /// <summary>How far a kinematic body was carried before step <see cref="KinematicMotionStep"/>.</summary>
     internal Jitter2.LinearMath.JVector KinematicMotion { get; set; }
 

@@ -196,4 +196,40 @@ public class RigidbodyTests
         Assert.Equal(Vector3.Zero, body.AngularVelocity, new Vector3Comparer(1e-4f));
         Assert.Equal(1f, body.Velocity.Y, 3);
     }
+
+    /// <summary>Brakes a falling body to a stop with a force each frame, hangs it kinematic for
+    /// <paramref name="hangFrames"/> and lets go; Jitter2 puts the hanging body to sleep after about 1 s, and
+    /// a release in that very step used to leave the body asleep in mid-air.</summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(59)]
+    [InlineData(60)]
+    [InlineData(61)]
+    [InlineData(62)]
+    [InlineData(63)]
+    [InlineData(120)]
+    public void A_body_released_after_hanging_kinematic_falls_however_long_it_hung(int hangFrames)
+    {
+        var scene = new Scene();
+        var ball = Ball(scene, "ball", new Vector3(0, 10, 0));
+        var body = ball.GetComponent<Rigidbody>()!;
+        Run(scene, 0.5f);
+        while (body.Velocity.Y <= 0)
+        {
+            body.AddRelativeForce(new Vector3(0, 25, 0));
+            scene.Frame(Frame);
+        }
+
+        body.IsKinematic = true;
+        for (var i = 0; i < hangFrames; i++)
+        {
+            scene.Frame(Frame);
+        }
+
+        body.IsKinematic = false;
+        Run(scene, 1f);
+
+        Assert.False(body.IsSleeping);
+        Assert.InRange(body.Velocity.Y, -10.5f, -9f);
+    }
 }
