@@ -11,8 +11,8 @@ internal static partial class UiScene
     private static LuckyUi BuildLuckyUi(Transform parent, MainUi router)
     {
         var screen = Screen(parent, "LuckyUi");
-        // Nearly opaque: the victory screen waits underneath and would only clutter the bonus.
-        UiBuild.Dimmer(screen.Transform, new Color(0.1f, 0.05f, 0.2f, 0.97f));
+        // Opaque: the victory screen waits underneath and would only clutter the bonus.
+        UiBuild.Dimmer(screen.Transform, new Color(0.1f, 0.05f, 0.2f));
         var lucky = new LuckyUi();
         lucky.m_money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
         UiBuild.Label(screen.Transform, "Title", "幸运宝箱", new Vector2(0, -260), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
