@@ -51,10 +51,42 @@ public static class DesktopApp
             }
         }
 
+        Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = ReplayFormat.Parse(File.ReadAllText(options.ReplayPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Usage($"--replay: cannot read '{options.ReplayPath}': {e.Message}");
+            }
+            catch (ReplayFormatException e)
+            {
+                return Usage($"replay {options.ReplayPath} {e.Message}");
+            }
+
+            options = options with { Seed = replay.Seed, Channel = replay.Channel, Autoplay = replay.Autoplay, Levels = replay.Levels };
+        }
+
+        ReplayRecorder? recorder = null;
+        if (options.RecordPath != null)
+        {
+            try
+            {
+                recorder = ReplayRecorder.Create(options.RecordPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return Usage($"--record: cannot write '{options.RecordPath}': {e.Message}");
+            }
+        }
+
         Log.OpenFile(Path.Combine(options.DataDirectory, LogFileName));
         try
         {
-            return RunSession(options, commands);
+            return RunSession(options, commands, replay, recorder);
         }
         catch (Exception e)
         {
@@ -64,19 +96,27 @@ public static class DesktopApp
         }
         finally
         {
+            recorder?.Dispose();
             Log.CloseFile();
         }
     }
 
-    private static int RunSession(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands)
+    private static int RunSession(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands, Replay? replay, ReplayRecorder? recorder)
     {
         var seed = options.Seed ?? ClockSeed();
         Log.Info($"brickfall: seed {seed}, data in {options.DataDirectory}, {(options.Headless ? "headless" : $"window {options.Width}x{options.Height}")}");
 
-        var scene = new Scene(seed) { Store = new JsonFileKeyValueStore(options.DataDirectory) };
+        var scene = new Scene(seed) { Store = replay == null ? new JsonFileKeyValueStore(options.DataDirectory) : ReplayStore(replay) };
         var script = commands == null ? null : new ScriptRunner(commands, new SceneScriptControls(scene));
+        var player = replay == null ? null : new ReplayPlayer(replay);
         var session = new RunSession(
-            options, scene, s => options.TestScene ? TestScene.Build(s, options) : GameLaunch.Build(s, options), script);
+            options,
+            scene,
+            s => options.TestScene ? TestScene.Build(s, options) : GameLaunch.Build(s, options),
+            script,
+            player,
+            recorder,
+            seed);
         if (options.Headless)
         {
             if (options.ScreenshotPath != null)
@@ -91,7 +131,27 @@ public static class DesktopApp
             WindowHost.Run(session);
         }
 
+        if (!session.ReplayMatched)
+        {
+            Console.Error.WriteLine($"brickfall: the replay did not end in its recorded state (details in {Log.FilePath})");
+            return ExitInternalError;
+        }
+
         return ExitOk;
+    }
+
+    // A replay starts from the saved state it recorded and keeps what it changes in memory, so playing one
+    // back never touches the player's own progress.
+    private static MemoryKeyValueStore ReplayStore(Replay replay)
+    {
+        Log.Info($"replay: seed {replay.Seed}, {replay.Entries.Count} inputs over {replay.Frames} frames; progress is not saved");
+        var store = new MemoryKeyValueStore();
+        foreach (var (key, value) in replay.Start)
+        {
+            store.SetInt(key, value);
+        }
+
+        return store;
     }
 
     private static int Usage(string message)

@@ -14,6 +14,8 @@ namespace Brickfall.Desktop;
 /// <param name="ScreenshotPath">A PNG of the last frame is written here at exit (window runs only).</param>
 /// <param name="ShowFps">Show the frame-rate overlays.</param>
 /// <param name="TestScene">Run the renderer's test scene instead of the game.</param>
+/// <param name="RecordPath">The run's seed and inputs are written here as a replay.</param>
+/// <param name="ReplayPath">A replay file to play back instead of taking input.</param>
 public sealed record LaunchOptions(
     string DataDirectory,
     string Channel = LaunchOptions.DefaultChannel,
@@ -27,7 +29,9 @@ public sealed record LaunchOptions(
     int? Levels = null,
     string? ScreenshotPath = null,
     bool ShowFps = false,
-    bool TestScene = false)
+    bool TestScene = false,
+    string? RecordPath = null,
+    string? ReplayPath = null)
 {
     public const string DefaultChannel = "common";
     public const int DefaultWidth = 540;

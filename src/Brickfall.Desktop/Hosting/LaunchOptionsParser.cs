@@ -78,9 +78,22 @@ public static class LaunchOptionsParser
             Description = "Run the renderer's test scene (2000 bricks, 30 emitters, a 30³ jelly) instead of the game",
         };
 
+        var record = new Option<string?>("--record")
+        {
+            Description = "Write the seed and every input to a replay file",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "--record"),
+        };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play back a replay file, headless or in the window",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "--replay"),
+        };
+
         var root = new RootCommand("Brickfall: a jelly with a hammer falls down a track of brick walls.")
         {
-            dataDir, channel, seed, size, headless, frames, script, autoplay, levels, screenshot, fps, testScene,
+            dataDir, channel, seed, size, headless, frames, script, autoplay, levels, screenshot, fps, testScene, record, replay,
         };
 
         var result = root.Parse(args);
@@ -100,6 +113,24 @@ public static class LaunchOptionsParser
             return CommandLineOutcome.Fail("--levels only applies together with --autoplay.");
         }
 
+        if (result.GetValue(replay) != null)
+        {
+            // The file holds the seed, the channel, the player and the inputs; nothing else may add to them.
+            Option[] clashing = [seed, channel, script, autoplay, record, testScene];
+            foreach (var option in clashing)
+            {
+                if (result.GetResult(option) is { Implicit: false })
+                {
+                    return CommandLineOutcome.Fail($"{option.Name} cannot be combined with --replay, which takes the run from its file.");
+                }
+            }
+        }
+
+        if (result.GetValue(record) != null && result.GetValue(testScene))
+        {
+            return CommandLineOutcome.Fail("--record records the game, not --test-scene.");
+        }
+
         var (width, height) = result.GetValue(size) ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
         return CommandLineOutcome.Run(new LaunchOptions(
             DataDirectory: result.GetValue(dataDir)!,
@@ -114,7 +145,9 @@ public static class LaunchOptionsParser
             Levels: result.GetValue(levels),
             ScreenshotPath: result.GetValue(screenshot),
             ShowFps: result.GetValue(fps),
-            TestScene: result.GetValue(testScene)));
+            TestScene: result.GetValue(testScene),
+            RecordPath: result.GetValue(record),
+            ReplayPath: result.GetValue(replay)));
     }
 
     /// <summary>$XDG_DATA_HOME/brickfall, else ~/.local/share/brickfall.</summary>

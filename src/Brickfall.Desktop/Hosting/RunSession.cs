@@ -6,7 +6,14 @@ namespace Brickfall.Desktop;
 /// One run shared by the headless and the window host: the scene, its content, the script, and the rules
 /// that end the run (frame limit, a quit from the game or the script).
 /// </summary>
-public sealed class RunSession(LaunchOptions options, Scene scene, Func<Scene, SceneObject> populate, ScriptRunner? script)
+public sealed class RunSession(
+    LaunchOptions options,
+    Scene scene,
+    Func<Scene, SceneObject> populate,
+    ScriptRunner? script,
+    ReplayPlayer? replay = null,
+    ReplayRecorder? recorder = null,
+    int seed = 0)
 {
     public LaunchOptions Options { get; } = options;
 
@@ -14,18 +21,36 @@ public sealed class RunSession(LaunchOptions options, Scene scene, Func<Scene, S
 
     public ScriptRunner? Script { get; } = script;
 
+    /// <summary>Plays the run back from a recording; the host then takes no input of its own.</summary>
+    public ReplayPlayer? Replay { get; } = replay;
+
     public long FramesRun { get; private set; }
 
+    /// <summary>Whether the replay, if any, ended in the recorded saved state; known after <see cref="End"/>.</summary>
+    public bool ReplayMatched { get; private set; } = true;
+
     public bool ShouldStop =>
-        Scene.QuitRequested || Script?.QuitRequested == true || (Options.Frames is { } limit && FramesRun >= limit);
+        Scene.QuitRequested || Script?.QuitRequested == true || Replay?.IsOver(Scene) == true
+        || (Options.Frames is { } limit && FramesRun >= limit);
 
     /// <summary>Builds the content; hosts call it once their device services (audio, feedback) are in place,
     /// so content that loads clips or textures reaches the real devices.</summary>
-    public void Start() => Scene.Build(populate);
+    public void Start()
+    {
+        Replay?.Begin(Scene);
+        recorder?.Begin(Scene, Options, seed);
+        Scene.Build(populate);
+    }
 
-    /// <summary>Runs the script's due commands, then advances the scene by one frame.</summary>
+    /// <summary>Runs the script's due commands (or the replay's inputs), then advances the scene by one frame;
+    /// a replay gives the frame its recorded length in place of <paramref name="unscaledDeltaTime"/>.</summary>
     public void Step(float unscaledDeltaTime)
     {
+        if (Replay != null)
+        {
+            unscaledDeltaTime = Replay.BeforeFrame(Scene);
+        }
+
         Script?.BeforeFrame(unscaledDeltaTime);
         if (Script?.QuitRequested == true)
         {
@@ -39,7 +64,15 @@ public sealed class RunSession(LaunchOptions options, Scene scene, Func<Scene, S
     /// <summary>Runs the application-quit hooks once the loop has ended for any reason but a crash.</summary>
     public void End()
     {
+        // Presses a quitting script made in the last moment took effect at once; a replay makes them too.
+        Replay?.BeforeFrame(Scene);
         Scene.NotifyQuit();
+        recorder?.Finish(Scene);
+        if (Replay != null)
+        {
+            ReplayMatched = Replay.Verify(Scene);
+        }
+
         Log.Info($"ran {FramesRun} frames");
     }
 }

@@ -86,7 +86,10 @@ public sealed class WindowHost : IDisposable
             var frameTime = (float)Math.Min(now - previous, MaxFrameTime);
             previous = now;
 
-            RaylibInputPump.Poll(_session.Scene);
+            if (_session.Replay == null)
+            {
+                RaylibInputPump.Poll(_session.Scene);
+            }
             _session.Step(frameTime);
             _shake.Advance(frameTime);
             if (_session.ShouldStop)

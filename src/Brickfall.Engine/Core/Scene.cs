@@ -63,6 +63,9 @@ public sealed class Scene
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>When set, every input the scene takes is handed to it first; see <see cref="IInputRecorder"/>.</summary>
+    public IInputRecorder? InputRecorder { get; set; }
+
     public IReadOnlyList<Transform> Roots => _roots;
 
     internal Lifecycle Lifecycle { get; }
@@ -184,6 +187,14 @@ public sealed class Scene
     /// <summary>Advances the scene by one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
     public void Frame(float unscaledDeltaTime)
     {
+        if (InputRecorder is { } recorder)
+        {
+            var frame = Time.FrameCount;
+            Input.RecordQueued(recorder, frame);
+            Ui.RecordQueued(recorder, frame);
+            recorder.Record(frame, new InputEvent(InputEventKind.FrameTime, Value: unscaledDeltaTime));
+        }
+
         Time.Advance(unscaledDeltaTime);
         Audio.Update(Time.UnscaledDeltaTime);
         Input.BeginFrame();

@@ -27,6 +27,14 @@ public sealed class Input
 
     public void QueueKeyUp(Key key) => _queue.Add((key, false));
 
+    internal void RecordQueued(IInputRecorder recorder, long frame)
+    {
+        foreach (var (key, down) in _queue)
+        {
+            recorder.Record(frame, new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key));
+        }
+    }
+
     internal void BeginFrame()
     {
         Array.Clear(_down);

@@ -3,6 +3,9 @@ namespace Brickfall.Engine;
 /// <summary>The persistent store of integers the game keeps its progress and settings in. Main thread only.</summary>
 public interface IKeyValueStore
 {
+    /// <summary>Every stored key with its value, for copying or comparing whole states.</summary>
+    IReadOnlyDictionary<string, int> Values { get; }
+
     bool HasKey(string key);
 
     /// <summary>The value of <paramref name="key"/>, 0 when the key does not exist.</summary>

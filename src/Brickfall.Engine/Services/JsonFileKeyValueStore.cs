@@ -41,6 +41,8 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
     /// never replaces a save it has not seen.</summary>
     public bool IsPersistent { get; private set; } = true;
 
+    public IReadOnlyDictionary<string, int> Values => _values;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key) => _values.GetValueOrDefault(key);

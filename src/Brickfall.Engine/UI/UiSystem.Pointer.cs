@@ -87,13 +87,14 @@ public sealed partial class UiSystem
     /// named control is pressed. Returns false, doing nothing, when it is inactive or has no handler.</summary>
     public bool SimulatePress(SceneObject control)
     {
-        if (!SimulatePointerDown(control))
+        if (!PressDown(control))
         {
             return false;
         }
 
+        RecordControl(InputEventKind.ControlPress, control);
         var target = _pressed!;
-        SimulatePointerUp(control);
+        PressUp(control);
         if (target.ActiveInHierarchy)
         {
             SendClick(target, SimulatedData(control));
@@ -105,6 +106,48 @@ public sealed partial class UiSystem
     /// <summary>Puts the pointer down on <paramref name="control"/> and keeps it down until
     /// <see cref="SimulatePointerUp"/>. Returns false when it is inactive or has no handler.</summary>
     public bool SimulatePointerDown(SceneObject control)
+    {
+        if (!PressDown(control))
+        {
+            return false;
+        }
+
+        RecordControl(InputEventKind.ControlDown, control);
+        return true;
+    }
+
+    /// <summary>Releases the pointer on <paramref name="control"/>; sent even when it was never pressed,
+    /// as a hold control released from a script expects. Returns false when it has no handler.</summary>
+    public bool SimulatePointerUp(SceneObject control)
+    {
+        if (!PressUp(control))
+        {
+            return false;
+        }
+
+        RecordControl(InputEventKind.ControlUp, control);
+        return true;
+    }
+
+    internal void RecordQueued(IInputRecorder recorder, long frame)
+    {
+        foreach (var action in _queue)
+        {
+            var kind = action.Kind switch
+            {
+                PointerActionKind.Down => InputEventKind.PointerDown,
+                PointerActionKind.Up => InputEventKind.PointerUp,
+                PointerActionKind.Move => InputEventKind.PointerMove,
+                _ => InputEventKind.Wheel,
+            };
+            recorder.Record(frame, new InputEvent(kind, action.Position.X, action.Position.Y, action.Wheel));
+        }
+    }
+
+    private void RecordControl(InputEventKind kind, SceneObject control) =>
+        _scene.InputRecorder?.Record(_scene.Time.FrameCount, new InputEvent(kind, Control: control.Name));
+
+    private bool PressDown(SceneObject control)
     {
         var target = control.ActiveInHierarchy ? PressTarget(control) : null;
         if (target == null)
@@ -119,9 +162,7 @@ public sealed partial class UiSystem
         return true;
     }
 
-    /// <summary>Releases the pointer on <paramref name="control"/>; sent even when it was never pressed,
-    /// as a hold control released from a script expects. Returns false when it has no handler.</summary>
-    public bool SimulatePointerUp(SceneObject control)
+    private bool PressUp(SceneObject control)
     {
         var target = PressTarget(control);
         if (target == null)

@@ -40,8 +40,15 @@ public sealed partial class UiSystem
     /// <summary>Called by the host whenever the window may have changed size; sizes below 1 count as 1.</summary>
     public void SetScreenSize(int width, int height)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width != ScreenWidth || height != ScreenHeight)
+        {
+            _scene.InputRecorder?.Record(_scene.Time.FrameCount, new InputEvent(InputEventKind.ScreenSize, width, height));
+        }
+
+        ScreenWidth = width;
+        ScreenHeight = height;
     }
 
     /// <summary>A rectangle in canvas units (y up) as window pixels (y down).</summary>

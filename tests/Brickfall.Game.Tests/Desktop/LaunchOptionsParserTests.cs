@@ -38,6 +38,10 @@ public class LaunchOptionsParserTests
     [InlineData("--levels", "--levels", "2")]
     [InlineData("--channel", "--channel", " ")]
     [InlineData("--nonsense", "--nonsense")]
+    [InlineData("--seed", "--replay", "r.txt", "--seed", "3")]
+    [InlineData("--autoplay", "--replay", "r.txt", "--autoplay")]
+    [InlineData("--record", "--replay", "r.txt", "--record", "s.txt")]
+    [InlineData("--test-scene", "--record", "r.txt", "--test-scene")]
     public void A_bad_option_or_value_is_one_line_naming_the_option(string named, params string[] args)
     {
         var outcome = Parse(args);

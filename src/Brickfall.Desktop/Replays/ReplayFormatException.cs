@@ -1,0 +1,4 @@
+namespace Brickfall.Desktop;
+
+/// <summary>A replay file that cannot be played; the message names the line.</summary>
+public sealed class ReplayFormatException(string problem) : Exception(problem);

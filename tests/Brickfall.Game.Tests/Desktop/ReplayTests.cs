@@ -1,0 +1,123 @@
+using Brickfall.Desktop;
+using Brickfall.Engine;
+
+namespace Brickfall.Game.Tests.Desktop;
+
+public sealed class ReplayTests : IDisposable
+{
+    private const string Script = """
+        frames 40
+        press Btn_set
+        frames 20
+        press Btn_voice_open
+        frames 10
+        press Btn_set_close
+        frames 20
+        press Btn_start
+        frames 60
+        hold
+        frames 45
+        release
+        frames 30
+        key escape
+        frames 30
+        quit
+        """;
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "brickfall-replay-" + Guid.NewGuid().ToString("N"));
+
+    public ReplayTests()
+    {
+        Log.ToStandardError = false;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        Log.ToStandardError = true;
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void An_autoplay_run_replayed_prints_the_same_results_and_ends_with_the_same_coins()
+    {
+        var file = Path.Combine(_dir, "auto.replay");
+        var (recordedExit, recorded) = RunCapturingOutput(
+            "--headless", "--autoplay", "--levels", "2", "--seed", "5", "--data-dir", Path.Combine(_dir, "a"), "--record", file);
+        var (replayedExit, replayed) = RunCapturingOutput("--headless", "--replay", file, "--data-dir", Path.Combine(_dir, "b"));
+
+        Assert.Equal(0, recordedExit);
+        Assert.Equal(0, replayedExit);
+        Assert.Contains("level 2:", recorded);
+        Assert.Equal(recorded, replayed);
+        Assert.Contains("replay: ended in the recorded state", File.ReadAllText(Path.Combine(_dir, "b", DesktopApp.LogFileName)));
+        Assert.False(File.Exists(Path.Combine(_dir, "b", JsonFileKeyValueStore.FileName)), "a replay must not save progress");
+    }
+
+    [Fact]
+    public void A_scripted_run_replays_its_presses_and_a_replay_that_drifts_from_its_ending_fails()
+    {
+        var scriptPath = Path.Combine(_dir, "run.txt");
+        File.WriteAllText(scriptPath, Script);
+        var file = Path.Combine(_dir, "script.replay");
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--seed", "9", "--data-dir", Path.Combine(_dir, "a"), "--script", scriptPath, "--record", file]));
+        var text = File.ReadAllText(file);
+        Assert.Contains("press Btn_start", text);
+        Assert.Contains("down HoldButton", text);
+        Assert.Contains("key-down Escape", text);
+
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--replay", file, "--data-dir", Path.Combine(_dir, "b")]));
+
+        // Without the settings press the music switch is never reached, so the recorded ending is not either.
+        var drifted = Path.Combine(_dir, "drifted.replay");
+        File.WriteAllText(drifted, text.Replace("press Btn_set\n", "press Btn_shop\n"));
+        Assert.Equal(1, DesktopApp.Run(["--headless", "--replay", drifted, "--data-dir", Path.Combine(_dir, "c")]));
+        Assert.Contains("replay: ", File.ReadAllText(Path.Combine(_dir, "c", DesktopApp.LogFileName)));
+    }
+
+    [Theory]
+    [InlineData("", "the file is empty")]
+    [InlineData("seed 3\n", "line 1: not a replay file")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n0 time 0.016666668\n", "ends before the 'end' line")]
+    [InlineData("brickfall replay 1\nseed 3\n", "ends before the 'events' line")]
+    [InlineData("brickfall replay 1\nevents\nend 5\n", "no 'seed' line")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n4 jump\nend 9\n", "line 4: unknown input 'jump'")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n4 key-down Tab\nend 9\n", "line 4: unknown key 'Tab'")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n8 press A\n4 press B\nend 9\n", "line 5: frame 4 comes after frame 8")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n12 press A\nend 9\n", "after the end at frame 9")]
+    public void A_bad_or_cut_short_replay_file_exits_two_with_one_line_naming_the_problem(string content, string problem)
+    {
+        var file = Path.Combine(_dir, "bad.replay");
+        File.WriteAllText(file, content);
+        var error = new StringWriter();
+        var original = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, DesktopApp.Run(["--headless", "--replay", file, "--data-dir", _dir]));
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(problem, lines[0]);
+    }
+
+    private static (int Exit, string Output) RunCapturingOutput(params string[] args)
+    {
+        var output = new StringWriter();
+        var original = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            return (DesktopApp.Run(args), output.ToString());
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
+    }
+}
