@@ -43,13 +43,18 @@ public sealed partial class MetaballMesher
     /// themselves need hold nothing but their stamp.</summary>
     private void recurseCube(int start, int x, int y, int z)
     {
-        var stack = _fill;
+        // The stack holds each cell at most once, since a cell is stamped before it is pushed, so it never
+        // outgrows its one entry per cell; neighbours are stepped to only within the grid.
+        ref var stack = ref MemoryMarshal.GetArrayDataReference(_fill);
+        ref var cubes = ref MemoryMarshal.GetArrayDataReference(_cubes);
+        var stamp = pctr;
+        int cellsX = dimX, cellsY = dimY, cellsZ = dimZ;
+        int strideX = cellsY * cellsZ, strideY = cellsZ;
         var top = 0;
-        stack[0] = new FillFrame(start, x, y, z);
-        int strideX = dimY * dimZ, strideY = dimZ;
+        stack = new FillFrame(start, x, y, z);
         while (top >= 0)
         {
-            ref var frame = ref stack[top];
+            ref var frame = ref Unsafe.Add(ref stack, top);
             if (frame.Next == 6)
             {
                 top--;
@@ -60,7 +65,7 @@ public sealed partial class MetaballMesher
             switch (frame.Next++)
             {
                 case 0:
-                    if (++nx == dimX)
+                    if (++nx == cellsX)
                     {
                         continue;
                     }
@@ -76,7 +81,7 @@ public sealed partial class MetaballMesher
                     neighbour = frame.Cell - strideX;
                     break;
                 case 2:
-                    if (++ny == dimY)
+                    if (++ny == cellsY)
                     {
                         continue;
                     }
@@ -92,7 +97,7 @@ public sealed partial class MetaballMesher
                     neighbour = frame.Cell - strideY;
                     break;
                 case 4:
-                    if (++nz == dimZ)
+                    if (++nz == cellsZ)
                     {
                         continue;
                     }
@@ -109,16 +114,16 @@ public sealed partial class MetaballMesher
                     break;
             }
 
-            ref var cube = ref _cubes[neighbour];
-            if (cube.cntr == pctr)
+            ref var cube = ref Unsafe.Add(ref cubes, neighbour);
+            if (cube.cntr == stamp)
             {
                 continue;
             }
 
-            cube.cntr = pctr;
+            cube.cntr = stamp;
             if (doCube(neighbour, nx, ny, nz))
             {
-                stack[++top] = new FillFrame(neighbour, nx, ny, nz);
+                Unsafe.Add(ref stack, ++top) = new FillFrame(neighbour, nx, ny, nz);
             }
         }
     }
