@@ -6,16 +6,19 @@ namespace Brickfall.Desktop;
 
 /// <summary>The game's content for a run: the local publishing SDK on the run's channel and data
 /// directory, then the game's assets and its one scene, and with <c>--autoplay</c> the built-in player,
-/// which writes its result lines to stdout and ends the run after <c>--levels</c> ended levels.</summary>
+/// which writes its result lines to stdout and ends the run after <c>--levels</c> ended levels, with a
+/// probe that logs object counts and memory for soak runs.</summary>
 public static class GameLaunch
 {
     public static SceneObject Build(Scene scene, LaunchOptions options)
     {
         PublishingSdk.Install(scene, new SdkOptions(options.Channel, options.DataDirectory));
         var root = GameContent.Load(scene);
+        ReadyMarker.Attach(scene);
         if (options.Autoplay)
         {
-            AutoPlayer.Attach(scene, options.Levels, Console.Out);
+            var player = AutoPlayer.Attach(scene, options.Levels, Console.Out);
+            SoakProbe.Attach(scene, player, options.Levels);
         }
 
         return root;

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Brickfall.Engine;
+using Brickfall.Game;
+using Brickfall.Sdk;
+
+namespace Brickfall.Bench;
+
+/// <summary>
+/// Cost of one whole headless frame of the game while the built-in player plays full tracks: every system
+/// the frame runs (input, physics, components, timers, tweens, animators, particles, the jelly's meshing),
+/// without drawing. Median and 99th percentile, since the rare heavy frames (a level being built, a burst
+/// of bricks) are what a player notices.
+/// </summary>
+public sealed class GameFrameFigures : IQuickFigures
+{
+    private const float FrameTime = 1f / 60f;
+    private const int WarmUpFrames = 600;
+    private const int MeasuredFrames = 6000;
+
+    public IEnumerable<QuickFigure> Measure()
+    {
+        var scene = new Scene(7);
+        var dataDirectory = Directory.CreateTempSubdirectory("brickfall-bench-frame-").FullName;
+        var wasLogging = Log.ToStandardError;
+        Log.ToStandardError = false;
+        try
+        {
+            scene.Build(s =>
+            {
+                PublishingSdk.Install(s, new SdkOptions(SdkOptions.DefaultChannel, dataDirectory));
+                var root = GameContent.Load(s);
+                AutoPlayer.Attach(s, null, TextWriter.Null);
+                return root;
+            });
+            for (var i = 0; i < WarmUpFrames; i++)
+            {
+                scene.Frame(FrameTime);
+            }
+
+            var micros = new double[MeasuredFrames];
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                scene.Frame(FrameTime);
+                micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            Array.Sort(micros);
+            yield return new QuickFigure("game.frame.us", micros[MeasuredFrames / 2], "µs median (headless, built-in player, 100 s of play)");
+            yield return new QuickFigure("game.frame.p99.us", micros[(int)(MeasuredFrames * 0.99)], "µs 99th percentile");
+            yield return new QuickFigure("game.frame.max.us", micros[^1], "µs slowest frame");
+            yield return new QuickFigure("game.frame.bytes", allocated / (double)MeasuredFrames, "bytes allocated a frame");
+        }
+        finally
+        {
+            Log.ToStandardError = wasLogging;
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+}
