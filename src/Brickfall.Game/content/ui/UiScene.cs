@@ -81,14 +81,15 @@ internal static partial class UiScene
 
     /// <summary>The shop camera's turn is set as a local rotation; its parent faces the other way round,
     /// as the main camera does, so the camera looks from the open side of the track at the character, and
-    /// tilts up a little so the character stands in the part of the picture the shop's sheet leaves free.</summary>
+    /// dips a little with a wide view, so the whole figure stands in the top of the picture, above the
+    /// shop's sheet.</summary>
     private static void BuildShopCamera(Scene scene)
     {
         var canvas = scene.CreateObject("ShopCanvas");
-        canvas.Transform.LocalEulerAngles = new Vector3(-2, 180, 0);
+        canvas.Transform.LocalEulerAngles = new Vector3(9, 180, 0);
         var cameraObject = scene.CreateObject("ShopCamera", canvas.Transform);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
+        camera.FieldOfView = 68f;
         camera.Depth = 1;
         var quad = scene.CreateObject("Backdrop", cameraObject.Transform);
         quad.Transform.LocalPosition = new Vector3(0, 0, 60);
