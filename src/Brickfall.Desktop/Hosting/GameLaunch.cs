@@ -5,7 +5,7 @@ using Brickfall.Sdk;
 namespace Brickfall.Desktop;
 
 /// <summary>The game's content for a run: the local publishing SDK on the run's channel and data
-/// directory, then the game's assets and its one scene, and with <c>--autoplay</c> the built-in player,
+/// directory, then the game's assets and its one scene, the frame-rate overlays with <c>--fps</c>, and with <c>--autoplay</c> the built-in player,
 /// which writes its result lines to stdout and ends the run after <c>--levels</c> ended levels, with a
 /// probe that logs object counts and memory for soak runs.</summary>
 public static class GameLaunch
@@ -15,6 +15,11 @@ public static class GameLaunch
         PublishingSdk.Install(scene, new SdkOptions(options.Channel, options.DataDirectory));
         var root = GameContent.Load(scene);
         ReadyMarker.Attach(scene);
+        if (options.ShowFps)
+        {
+            FrameRateOverlays.Attach(scene);
+        }
+
         if (options.Autoplay)
         {
             var player = AutoPlayer.Attach(scene, options.Levels, Console.Out);

@@ -40,8 +40,7 @@ public static class TestScene
         AddColourButton(scene, root.Transform, ball, chime);
         if (options.ShowFps)
         {
-            root.AddComponent<FPS>();
-            root.AddComponent<FPSTools>();
+            FrameRateOverlays.Attach(scene);
         }
 
         return root;
