@@ -8,67 +8,25 @@ namespace Brickfall.Game;
 /// every frame on an 18 × 18 × 18 grid into the object's <see cref="MeshFilter"/> while the object turns
 /// slowly. Needs no colliders; the mesh is in the object's frame.
 /// </summary>
-public sealed class BlobAnimation : Component
+public sealed class BlobAnimation() : MetaballSurface(18)
 {
-    private readonly MetaballMesher _mesher = new(18, 18, 18);
-
-    public int dimX
-    {
-        get => _mesher.dimX;
-        set
-        {
-            _mesher.dimX = value;
-            Regen();
-        }
-    }
-
-    public int dimY
-    {
-        get => _mesher.dimY;
-        set
-        {
-            _mesher.dimY = value;
-            Regen();
-        }
-    }
-
-    public int dimZ
-    {
-        get => _mesher.dimZ;
-        set
-        {
-            _mesher.dimZ = value;
-            Regen();
-        }
-    }
-
     /// <summary>Surface threshold; the preparation before the first frame sets it to 2.2.</summary>
     public float isoLevel
     {
-        get => _mesher.isoLevel;
-        set => _mesher.isoLevel = value;
+        get => Mesher.isoLevel;
+        set => Mesher.isoLevel = value;
     }
 
     /// <summary>The five blobs (centre x, y, z in the object's frame, weight); null until prepared.</summary>
-    public float[][]? blobs => _mesher.blobs;
-
-    /// <summary>The shared grid and marching, for reading counts and capacities.</summary>
-    internal MetaballMesher Mesher => _mesher;
-
-    /// <summary>Rebuilds the grid and gives the mesh filter a new mesh.</summary>
-    public void Regen()
-    {
-        _mesher.startObjs();
-        MetaballMesher.MeshFilterOf(this).Mesh = _mesher.startEngine();
-    }
+    public float[][]? blobs => Mesher.blobs;
 
     /// <summary>Meshes the blobs where they are now.</summary>
-    public void doFrame() => _mesher.doFrame(Transform.LocalToWorld);
+    public void doFrame() => Mesher.doFrame(Transform.LocalToWorld);
 
     /// <summary>Moves the blobs to their places at <paramref name="t"/> seconds of game time.</summary>
     internal void MoveBlobs(float t)
     {
-        var b = _mesher.blobs!;
+        var b = Mesher.blobs!;
         b[0][0] = 0.06f + (0.06f * MathF.Sin(3.5f * t));
         b[0][2] = 0.03f + (0.12f * MathF.Cos(3.2f * t));
         b[1][0] = 0.06f + (0.06f * MathF.Sin(3.2f * t));
@@ -82,7 +40,7 @@ public sealed class BlobAnimation : Component
 
     protected override void Start()
     {
-        _mesher.blobs =
+        Mesher.blobs =
         [
             [0.06f, 0.16f, 0.16f, 0.13f],
             [0.03f, -0.034f, 0.35f, 0.12f],

@@ -10,46 +10,14 @@ namespace Brickfall.Game;
 /// <see cref="MeshFilter"/>. The spheres are only read, never moved. The mesh lines up with the spheres
 /// when this object's frame is <see cref="parTransform"/>'s.
 /// </summary>
-public sealed class BlobRender : Component
+public sealed class BlobRender() : MetaballSurface(30)
 {
-    private readonly MetaballMesher _mesher = new(30, 30, 30);
-
-    public int dimX
-    {
-        get => _mesher.dimX;
-        set
-        {
-            _mesher.dimX = value;
-            Regen();
-        }
-    }
-
-    public int dimY
-    {
-        get => _mesher.dimY;
-        set
-        {
-            _mesher.dimY = value;
-            Regen();
-        }
-    }
-
-    public int dimZ
-    {
-        get => _mesher.dimZ;
-        set
-        {
-            _mesher.dimZ = value;
-            Regen();
-        }
-    }
-
     /// <summary>Surface threshold, 2.25 by default: a lone sphere of radius r and scale s shows as a
     /// sphere of radius 2·r·s / <see cref="isoLevel"/>.</summary>
     public float isoLevel
     {
-        get => _mesher.isoLevel;
-        set => _mesher.isoLevel = value;
+        get => Mesher.isoLevel;
+        set => Mesher.isoLevel = value;
     }
 
     /// <summary>Frame of the field and the mesh; this object's own transform when the set-up gives none.</summary>
@@ -61,24 +29,14 @@ public sealed class BlobRender : Component
 
     /// <summary>One entry per sphere: centre x, y, z in <see cref="parTransform"/>'s frame and the weight
     /// 2 × radius × the sphere object's local x scale. Null until the first <see cref="UpdateBlobs"/>.</summary>
-    public float[][]? blobs => _mesher.blobs;
-
-    /// <summary>The shared grid and marching, for reading counts and capacities.</summary>
-    internal MetaballMesher Mesher => _mesher;
-
-    /// <summary>Rebuilds the grid and gives the mesh filter a new mesh.</summary>
-    public void Regen()
-    {
-        _mesher.startObjs();
-        MetaballMesher.MeshFilterOf(this).Mesh = _mesher.startEngine();
-    }
+    public float[][]? blobs => Mesher.blobs;
 
     /// <summary>Brings <see cref="blobs"/> up to date with the spheres. When their number has changed the
     /// blobs are made anew and the grid and the mesh rebuilt.</summary>
     public void UpdateBlobs()
     {
         var spheres = BlobObjectsLocations;
-        var current = _mesher.blobs;
+        var current = Mesher.blobs;
         var rebuild = current == null || current.Length != spheres.Length;
         if (rebuild)
         {
@@ -88,7 +46,7 @@ public sealed class BlobRender : Component
                 current[i] = new float[4];
             }
 
-            _mesher.blobs = current;
+            Mesher.blobs = current;
         }
 
         Matrix4x4.Invert((parTransform ?? Transform).LocalToWorld, out var worldToField);
@@ -112,9 +70,9 @@ public sealed class BlobRender : Component
     /// <summary>Meshes the blobs where they are now; does nothing before the first blob update.</summary>
     public void doFrame()
     {
-        if (_mesher.blobs != null)
+        if (Mesher.blobs != null)
         {
-            _mesher.doFrame(Transform.LocalToWorld);
+            Mesher.doFrame(Transform.LocalToWorld);
         }
     }
 
