@@ -5,8 +5,8 @@ using Brickfall.Game;
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// Watches a built-in player's run and logs, after the 10th ended level and after the last, how many scene
-/// objects are alive and how much managed memory stays after a full collection, so a long run shows whether
+/// Watches a built-in player's run and logs, after the 10th ended level, every 50th and the last, how many
+/// scene objects are alive and how much managed memory stays after a full collection, so a long run shows whether
 /// pools and level rebuilding hold steady.
 /// </summary>
 public sealed class SoakProbe : Component
@@ -42,7 +42,7 @@ public sealed class SoakProbe : Component
         }
 
         _seen = played;
-        if (played == FirstCheckpoint || (played > FirstCheckpoint && played == _lastLevel))
+        if (played == FirstCheckpoint || (played > FirstCheckpoint && (played == _lastLevel || played % 50 == 0)))
         {
             var memory = GC.GetTotalMemory(forceFullCollection: true);
             Log.Info(string.Create(CultureInfo.InvariantCulture,

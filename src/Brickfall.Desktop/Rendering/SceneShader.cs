@@ -51,7 +51,9 @@ public sealed class SceneShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            // Mesh v runs up from the bottom of an image, while engine textures store their rows from the top
+            // and reach the GPU in that order.
+            vec4 base = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y)) * colDiffuse;
             if (shading == 2)
             {
                 finalColor = base;

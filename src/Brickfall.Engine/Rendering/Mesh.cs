@@ -16,6 +16,7 @@ public sealed class Mesh(string name, Vector3[] vertices, Vector3[] normals, Vec
 
     public Vector3[] Normals { get; } = normals;
 
+    /// <summary>Texture coordinates, one per vertex: u from the left edge of the image, v up from its bottom edge.</summary>
     public Vector2[] Uv { get; } = uv;
 
     public int[] Triangles { get; } = triangles;

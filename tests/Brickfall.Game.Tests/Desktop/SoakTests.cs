@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Brickfall.Desktop;
+using Brickfall.Engine;
+
+namespace Brickfall.Game.Tests.Desktop;
+
+/// <summary>A short soak through the real command line; the README gives the 200-level command. The live
+/// object count is left to the long run: the stage pools are still filling over the first levels.</summary>
+public sealed partial class SoakTests : IDisposable
+{
+    private const int Levels = 11;
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "brickfall-soak-" + Guid.NewGuid().ToString("N"));
+
+    public SoakTests() => Log.ToStandardError = false;
+
+    public void Dispose()
+    {
+        Log.ToStandardError = true;
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void Levels_of_autoplay_leave_no_error_no_growing_memory_and_the_coins_the_result_lines_report()
+    {
+        var output = new StringWriter();
+        var original = Console.Out;
+        Console.SetOut(output);
+        int exit;
+        try
+        {
+            exit = DesktopApp.Run(["--headless", "--autoplay", "--levels", Levels.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", _dir]);
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
+
+        Assert.Equal(0, exit);
+        var results = output.ToString();
+        Assert.Contains($"summary: played {Levels} ", results);
+
+        var log = File.ReadAllText(Path.Combine(_dir, DesktopApp.LogFileName));
+        Assert.DoesNotContain("error", log, StringComparison.OrdinalIgnoreCase);
+
+        var probes = ProbeLine().Matches(log);
+        Assert.Equal(2, probes.Count);
+        var growthKiB = int.Parse(probes[1].Groups["kib"].Value, CultureInfo.InvariantCulture) - int.Parse(probes[0].Groups["kib"].Value, CultureInfo.InvariantCulture);
+        Assert.True(growthKiB < 5 * 1024, $"managed memory grew by {growthKiB} KiB");
+
+        var rewards = RewardLine().Matches(results).Sum(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, JsonFileKeyValueStore.FileName)));
+        Assert.Equal(rewards, save.RootElement.GetProperty("Money").GetInt32());
+    }
+
+    [GeneratedRegex(@"soak: after level \d+: (?<objects>\d+) scene objects, (?<kib>\d+) KiB managed")]
+    private static partial Regex ProbeLine();
+
+    [GeneratedRegex(@"victory index \d+ reward (\d+) coins")]
+    private static partial Regex RewardLine();
+}
