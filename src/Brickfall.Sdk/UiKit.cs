@@ -11,41 +11,16 @@ internal static class UiKit
     public static readonly Color BadgeYellow = new(1f, 0.8f, 0.1f);
     public static readonly Color Accent = new(0.2f, 0.55f, 1f);
 
-    /// <summary>A rectangle of <paramref name="size"/> whose centre sits <paramref name="offset"/> from
-    /// its parent's centre.</summary>
-    public static RectTransform Box(Transform parent, string name, Vector2 offset, Vector2 size)
-    {
-        var rt = SceneOf(parent).CreateObject(name, parent).AddComponent<RectTransform>();
-        rt.AnchoredPosition = offset;
-        rt.SizeDelta = size;
-        return rt;
-    }
+    public static RectTransform Box(Transform parent, string name, Vector2 offset, Vector2 size) =>
+        UiFactory.Box(parent, name, offset, size);
 
-    public static RectTransform Fill(Transform parent, string name, float inset = 0)
-    {
-        var rt = SceneOf(parent).CreateObject(name, parent).AddComponent<RectTransform>();
-        rt.Stretch(inset);
-        return rt;
-    }
+    public static RectTransform Fill(Transform parent, string name, float inset = 0) => UiFactory.Fill(parent, name, inset);
 
-    public static Image Panel(RectTransform rt, Color color, float radius = 0, bool blocksPresses = true)
-    {
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = blocksPresses;
-        return image;
-    }
+    public static Image Panel(RectTransform rt, Color color, float radius = 0, bool blocksPresses = true) =>
+        UiFactory.Panel(rt, color, radius, blocksPresses);
 
-    public static Text Label(Transform parent, string name, string text, Vector2 offset, Vector2 size, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = Box(parent, name, offset, size).SceneObject.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        return label;
-    }
+    public static Text Label(Transform parent, string name, string text, Vector2 offset, Vector2 size, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UiFactory.Label(parent, name, text, offset, size, fontSize, color, alignment);
 
     public static Button Button(Transform parent, string name, string text, Vector2 offset, Vector2 size, Color color, Action onClick)
     {
@@ -91,6 +66,4 @@ internal static class UiKit
 
         return string.Join('\n', lines);
     }
-
-    private static Scene SceneOf(Transform t) => t.SceneObject.Scene;
 }

@@ -9,7 +9,7 @@ namespace Brickfall.Game;
 /// </summary>
 internal static class UiBuild
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Centre = UiFactory.Centre;
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -27,30 +27,13 @@ internal static class UiBuild
     public static readonly Color Pill = new(0.08f, 0.1f, 0.18f, 0.55f);
     public static readonly Color Outline = new(0.16f, 0.1f, 0.05f, 0.85f);
 
-    public static RectTransform Box(Transform parent, string name, Vector2 offset, Vector2 size, Vector2? anchor = null)
-    {
-        var rt = parent.SceneObject.Scene.CreateObject(name, parent).AddComponent<RectTransform>();
-        rt.AnchorMin = rt.AnchorMax = anchor ?? Centre;
-        rt.AnchoredPosition = offset;
-        rt.SizeDelta = size;
-        return rt;
-    }
+    public static RectTransform Box(Transform parent, string name, Vector2 offset, Vector2 size, Vector2? anchor = null) =>
+        UiFactory.Box(parent, name, offset, size, anchor);
 
-    public static RectTransform Fill(Transform parent, string name, float inset = 0)
-    {
-        var rt = parent.SceneObject.Scene.CreateObject(name, parent).AddComponent<RectTransform>();
-        rt.Stretch(inset);
-        return rt;
-    }
+    public static RectTransform Fill(Transform parent, string name, float inset = 0) => UiFactory.Fill(parent, name, inset);
 
-    public static Image Panel(RectTransform rt, Color color, float radius = 0, bool catchesPresses = false)
-    {
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = catchesPresses;
-        return image;
-    }
+    public static Image Panel(RectTransform rt, Color color, float radius = 0, bool catchesPresses = false) =>
+        UiFactory.Panel(rt, color, radius, catchesPresses);
 
     /// <summary>A full-screen dimmer that swallows presses, so nothing under a modal screen is pressed.</summary>
     public static void Dimmer(Transform parent, Color? color = null)
@@ -72,11 +55,7 @@ internal static class UiBuild
 
     public static Text Label(Transform parent, string name, string text, Vector2 offset, Vector2 size, int fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
     {
-        var label = Box(parent, name, offset, size, anchor).SceneObject.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = fontSize;
-        label.Color = color ?? Color.White;
-        label.Alignment = alignment;
+        var label = UiFactory.Label(parent, name, text, offset, size, fontSize, color ?? Color.White, alignment, anchor);
         // Light text gets a dark outline so it reads over the 3D scene; dark text sits on panels.
         var light = (label.Color.R + label.Color.G + label.Color.B) / 3 > 0.5f;
         label.OutlineWidth = !light ? 0 : fontSize >= 44 ? 3 : 2;
