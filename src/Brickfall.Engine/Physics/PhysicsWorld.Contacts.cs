@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<Collider> _movedColliders = [];
     private readonly List<Collider> _awakeColliders = [];
+    private readonly List<JBoundingBox> _awakeSweeps = [];
     private readonly List<ContactEvent> _events = [];
     private readonly List<ContactEvent> _pendingExits = [];
     private readonly List<ContactEvent> _dispatching = [];
@@ -117,12 +118,15 @@ public sealed partial class PhysicsWorld
     {
         var step = StepCount;
         GatherAwakeColliders(step);
+        SweepAwakeColliders();
         foreach (var trigger in _triggers)
         {
             if (trigger.Host == null)
             {
                 continue;
             }
+
+            var triggerSweep = Swept(trigger.Shape!.WorldBoundingBox, StepMotion(trigger.Host));
 
             if (IsAwake(trigger, step))
             {
@@ -141,9 +145,15 @@ public sealed partial class PhysicsWorld
             }
 
             // Whatever moved may have crossed the trigger on its way, even if it is clear of it now.
-            foreach (var awake in _awakeColliders)
+            // Two colliders whose whole ways through the step never share space cannot have met; most awake
+            // colliders are far from most triggers, and this box test spares them the full pair test.
+            for (var i = 0; i < _awakeColliders.Count; i++)
             {
-                TestTriggerPair(trigger, awake.Shape!, step);
+                var sweep = _awakeSweeps[i];
+                if (!JBoundingBox.Disjoint(in triggerSweep, in sweep))
+                {
+                    TestTriggerPair(trigger, _awakeColliders[i].Shape!, step);
+                }
             }
         }
 
@@ -163,6 +173,17 @@ public sealed partial class PhysicsWorld
         }
 
         RemoveEndedContacts();
+    }
+
+    private void SweepAwakeColliders()
+    {
+        _awakeSweeps.Clear();
+        foreach (var awake in _awakeColliders)
+        {
+            var shape = awake.Shape!;
+            var motion = shape.RigidBody is { } body ? StepMotion(body) : JVector.Zero;
+            _awakeSweeps.Add(Swept(shape.WorldBoundingBox, motion));
+        }
     }
 
     private void CollectEndedContacts(Collider collider, long step, List<ContactEvent> exits)
