@@ -78,7 +78,16 @@ public sealed partial class PublishingSdk
     /// makes it <see cref="Instance"/>. Call once at start-up, before the game's first frame.</summary>
     public static PublishingSdk Install(Scene scene, SdkOptions options)
     {
-        Directory.CreateDirectory(options.DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The statistics and the feed's caches say so themselves if they cannot write there.
+            Log.Info($"publishing SDK: no data directory {options.DataDirectory}: {e.Message}");
+        }
+
         var sdk = new PublishingSdk(scene, options);
         var driver = scene.CreateObject("PublishingSdk").AddComponent<SdkDriver>();
         driver.Sdk = sdk;

@@ -6,12 +6,14 @@ namespace Brickfall.Sdk;
 
 /// <summary>
 /// Appends one JSON object a line to stats.jsonl in the data directory: level reports and the feed's
-/// exposure and tap reports. Nothing leaves the computer. A file that cannot be written is logged once per
-/// failure and the game goes on.
+/// exposure and tap reports. Nothing leaves the computer. A file that cannot be written is logged at its
+/// first failure and the game goes on without the reports.
 /// </summary>
 public sealed class StatisticsLog(string path, Func<double> clock)
 {
     public const string FileName = "stats.jsonl";
+
+    private bool _failing;
 
     public string FilePath { get; } = path;
 
@@ -41,7 +43,11 @@ public sealed class StatisticsLog(string path, Func<double> clock)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"statistics: cannot append to {FilePath}: {e.Message}");
+            if (!_failing)
+            {
+                _failing = true;
+                Log.Error($"statistics: cannot append to {FilePath}: {e.Message}; no further reports are written this run");
+            }
         }
     }
 }

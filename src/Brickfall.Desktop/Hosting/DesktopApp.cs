@@ -25,13 +25,11 @@ public static class DesktopApp
             return Usage(outcome.Error!);
         }
 
-        try
+        // A data directory that cannot be made costs the saved progress and the log file, not the game.
+        var dataProblem = PrepareDataDirectory(options.DataDirectory);
+        if (dataProblem != null)
         {
-            Directory.CreateDirectory(options.DataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return Usage($"--data-dir: cannot create '{options.DataDirectory}': {e.Message}");
+            Console.Error.WriteLine($"brickfall: cannot use the data directory '{options.DataDirectory}' ({dataProblem}): progress will not be saved this run");
         }
 
         IReadOnlyList<ScriptCommand>? commands = null;
@@ -83,7 +81,11 @@ public static class DesktopApp
             }
         }
 
-        Log.OpenFile(Path.Combine(options.DataDirectory, LogFileName));
+        if (dataProblem == null)
+        {
+            Log.OpenFile(Path.Combine(options.DataDirectory, LogFileName));
+        }
+
         try
         {
             return RunSession(options, commands, replay, recorder);
@@ -106,7 +108,10 @@ public static class DesktopApp
         var seed = options.Seed ?? ClockSeed();
         Log.Info($"brickfall: seed {seed}, data in {options.DataDirectory}, {(options.Headless ? "headless" : $"window {options.Width}x{options.Height}")}");
 
-        var scene = new Scene(seed) { Store = replay == null ? new JsonFileKeyValueStore(options.DataDirectory) : ReplayStore(replay) };
+        IKeyValueStore store = replay != null ? ReplayStore(replay)
+            : Directory.Exists(options.DataDirectory) ? new JsonFileKeyValueStore(options.DataDirectory)
+            : new MemoryKeyValueStore();
+        var scene = new Scene(seed) { Store = store };
         var script = commands == null ? null : new ScriptRunner(commands, new SceneScriptControls(scene));
         var player = replay == null ? null : new ReplayPlayer(replay);
         var session = new RunSession(
@@ -152,6 +157,23 @@ public static class DesktopApp
         }
 
         return store;
+    }
+
+    /// <summary>Creates the data directory when missing and checks it takes files; returns why not, or null.</summary>
+    private static string? PrepareDataDirectory(string directory)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            var probe = Path.Combine(directory, ".write-test");
+            File.WriteAllText(probe, string.Empty);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     private static int Usage(string message)

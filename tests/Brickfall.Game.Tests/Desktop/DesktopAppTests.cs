@@ -51,4 +51,41 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Equal(2, DesktopApp.Run(["--headless", "--script", bad, "--data-dir", _dir]));
         Assert.Equal(2, DesktopApp.Run(["--headless", "--script", Path.Combine(_dir, "missing.txt"), "--data-dir", _dir]));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Money\": 12, ")]
+    [InlineData("[1, 2]")]
+    public void A_corrupt_or_empty_save_is_moved_aside_and_the_game_starts_from_defaults(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, JsonFileKeyValueStore.FileName), content);
+
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "60", "--data-dir", _dir, "--seed", "1"]));
+
+        Assert.Single(Directory.GetFiles(_dir, JsonFileKeyValueStore.FileName + ".corrupt-*"));
+        Assert.Contains("moved it to", File.ReadAllText(Path.Combine(_dir, DesktopApp.LogFileName)));
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_be_made_costs_the_saved_progress_not_the_game()
+    {
+        Directory.CreateDirectory(_dir);
+        var blocker = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocker, "not a directory");
+        var error = new StringWriter();
+        var original = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "60", "--data-dir", Path.Combine(blocker, "data"), "--seed", "1"]));
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("progress will not be saved", StringComparison.Ordinal));
+    }
 }
