@@ -11,16 +11,25 @@ public sealed partial class AutoPlayer
     public const float SlowSpeed = 3.5f;
 
     /// <summary>The braking the player counts on when judging where the figure will stop, in m/s².</summary>
-    public const float AssumedBraking = 12f;
+    public const float AssumedBraking = 17f;
 
     /// <summary>Height kept free between a hanging figure and the hazard below it.</summary>
-    public const float Clearance = 0.9f;
+    public const float Clearance = 0.45f;
 
-    /// <summary>A hazard that has just swept past the fall line is safe to drop by for this long.</summary>
-    public const float GoWindow = 0.35f;
+    /// <summary>Height kept free below a figure that stops only briefly between two hazards.</summary>
+    public const float PauseClearance = 0.1f;
+
+    /// <summary>Seconds kept in hand when judging whether the figure clears a hazard before it comes back.</summary>
+    public const float SafetyMargin = 0.12f;
+
+    /// <summary>After hanging this long the player stops waiting for every hazard below to be away at once
+    /// and drops as soon as the nearest one is.</summary>
+    public const float Patience = 10f;
 
     /// <summary>A hazard not seen on the fall line for this long is taken to stay away.</summary>
     public const float QuietTime = 4.5f;
+
+    private const float Gravity = 9.81f;
 
     /// <summary>Height above a charge from which the player lets the figure fall freely past it.</summary>
     public const float ChargeApproach = 3f;
@@ -31,12 +40,14 @@ public sealed partial class AutoPlayer
     private HazardWatch? _passing;
     private bool _pressed;
     private bool _trackSeen;
+    private double _hangingSince = double.PositiveInfinity;
 
     private void ForgetTrack()
     {
         _hazards.Clear();
         _trackSeen = false;
         _passing = null;
+        _hangingSince = double.PositiveInfinity;
     }
 
     private void SeeTrack()
@@ -70,12 +81,14 @@ public sealed partial class AutoPlayer
         var radius = PlayerTemplate.BodyRadius * player.Transform.LossyScale.X;
         foreach (var hazard in _hazards)
         {
-            hazard.Look(now, radius + 0.3f, radius + 0.3f);
+            hazard.Look(now, radius + 0.2f, radius + 0.3f);
         }
 
         if (player.isInjured || player.isDead || player.isYun)
         {
-            // Keep the control down, so the revived figure hangs at its revive point until the way is clear.
+            // Keep the control down, so the revived figure hangs at its revive point until the way is clear;
+            // the drop that was under way is over.
+            _passing = null;
             Press(true, player);
             return;
         }
@@ -83,6 +96,15 @@ public sealed partial class AutoPlayer
         var y = player.Transform.Position.Y;
         var speed = -body.Velocity.Y;
         var hanging = body.IsKinematic;
+        if (!hanging)
+        {
+            _hangingSince = double.PositiveInfinity;
+        }
+        else if (_hangingSince == double.PositiveInfinity)
+        {
+            _hangingSince = now;
+        }
+
         Press(WantsHold(y, speed, hanging, radius, now), player);
     }
 
@@ -117,11 +139,11 @@ public sealed partial class AutoPlayer
             return cruise;
         }
 
-        if (IsSafeToPass(next, now))
+        if (PassableRun(next, y, speed, radius, now) is { } last)
         {
-            if (y < next.Top + radius + Clearance + 2.5f && !next.OnLine)
+            if (y < next.Top + radius + Clearance + 2.5f)
             {
-                _passing = next;
+                _passing = last;
                 return false;
             }
 
@@ -143,11 +165,74 @@ public sealed partial class AutoPlayer
     private static bool StopsShortOf(float stopAt, float y, float speed)
     {
         var stopping = speed > 0 ? speed * speed / (2f * AssumedBraking) : 0f;
-        return y - stopping - 0.4f <= stopAt + 0.3f;
+        return y - stopping <= stopAt + 0.15f;
     }
 
-    private static bool IsSafeToPass(HazardWatch hazard, double now) =>
-        !hazard.OnLine && (now - hazard.LeftAt < GoWindow || now - hazard.LastOnLine > QuietTime);
+    /// <summary>
+    /// Whether the figure, falling freely from <paramref name="y"/> at <paramref name="speed"/>, gets past
+    /// <paramref name="first"/> while it is away, and past every hazard below it that it could not stop
+    /// above in time. Returns the last hazard of that run, or null when any of them would be back too soon.
+    /// </summary>
+    private HazardWatch? PassableRun(HazardWatch first, float y, float speed, float radius, double now)
+    {
+        var hazard = first;
+        while (true)
+        {
+            var clear = hazard.Bottom - radius;
+            var drop = y - clear;
+            if (!hazard.IsCharge && !IsSafeToPass(hazard, now, FallTime(drop, speed)))
+            {
+                return null;
+            }
+
+            var after = NextBelow(hazard, clear, radius);
+            if (after == null || now - _hangingSince > Patience)
+            {
+                return hazard;
+            }
+
+            var v = MathF.Max(speed, 0f);
+            var speedThere = MathF.Sqrt((v * v) + (2f * Gravity * MathF.Max(drop, 0f)));
+            var room = clear - (after.Top + radius + PauseClearance);
+            if (speedThere * speedThere / (2f * AssumedBraking) <= room)
+            {
+                return hazard;
+            }
+
+            hazard = after;
+        }
+    }
+
+    /// <summary>The highest hazard below <paramref name="above"/> that reaches up past <paramref name="clear"/>
+    /// or lies anywhere below it.</summary>
+    private HazardWatch? NextBelow(HazardWatch above, float clear, float radius)
+    {
+        HazardWatch? next = null;
+        foreach (var hazard in _hazards)
+        {
+            if (hazard != above && hazard.Top <= above.Top && hazard.Bottom - radius < clear &&
+                hazard.Top > float.NegativeInfinity && (next == null || hazard.Top > next.Top))
+            {
+                next = hazard;
+            }
+        }
+
+        return next;
+    }
+
+    /// <summary>Whether a figure that needs <paramref name="fallTime"/> seconds to get below the hazard
+    /// gets there before the hazard comes back, judging by the shortest time it has stayed away.</summary>
+    private static bool IsSafeToPass(HazardWatch hazard, double now, float fallTime) =>
+        !hazard.OnLine &&
+        (now - hazard.LastOnLine > QuietTime || now - hazard.LeftAt + fallTime + SafetyMargin < hazard.AwayTime);
+
+    /// <summary>Seconds a free fall takes to cover <paramref name="distance"/> metres starting at
+    /// <paramref name="speed"/> m/s downward.</summary>
+    private static float FallTime(float distance, float speed)
+    {
+        var v = MathF.Max(speed, 0f);
+        return distance <= 0 ? 0f : (-v + MathF.Sqrt((v * v) + (2f * Gravity * distance))) / Gravity;
+    }
 
     /// <summary>The highest hazard whose reach the figure has not yet left below it.</summary>
     private HazardWatch? NextHazard(float y, float radius)

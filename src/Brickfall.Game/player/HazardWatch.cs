@@ -11,7 +11,7 @@ namespace Brickfall.Game;
 internal sealed class HazardWatch(Collider collider)
 {
     /// <summary>Extra height kept clear above and below what has been seen of a hazard.</summary>
-    public const float Margin = 0.35f;
+    public const float Margin = 0.25f;
 
     private static readonly Vector3[] Corners =
     [
@@ -38,6 +38,10 @@ internal sealed class HazardWatch(Collider collider)
 
     public double LastOnLine { get; private set; } = double.NegativeInfinity;
 
+    /// <summary>The shortest time seen between the hazard leaving the fall line and coming back to it;
+    /// infinity until it has been seen to come back once.</summary>
+    public double AwayTime { get; private set; } = double.PositiveInfinity;
+
     /// <summary>Looks at the hazard: whether it crosses a column of half width <paramref name="halfWidth"/>
     /// and half depth <paramref name="halfDepth"/> around the fall line now, and the heights it covers.</summary>
     public void Look(double now, float halfWidth, float halfDepth)
@@ -54,6 +58,11 @@ internal sealed class HazardWatch(Collider collider)
         var onLine = active && min.X < halfWidth && max.X > -halfWidth && min.Z < halfDepth && max.Z > -halfDepth;
         if (onLine)
         {
+            if (!OnLine && LeftAt > double.NegativeInfinity)
+            {
+                AwayTime = Math.Min(AwayTime, now - LeftAt);
+            }
+
             Top = MathF.Max(Top, max.Y + Margin);
             Bottom = MathF.Min(Bottom, min.Y - Margin);
             LastOnLine = now;
