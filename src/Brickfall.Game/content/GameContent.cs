@@ -57,10 +57,11 @@ public static class GameContent
         follow.speed_y = 2.5f;
         follow.h = 6f;
 
-        // The background sits far behind the wall and moves with the camera, filling its view.
+        // The background sits far behind the wall and moves with the camera, filling its view: at 80 units a
+        // 60° view is 92 units tall, and the quad is wide enough for windows up to about 4:1.
         var quad = scene.CreateObject("Quad", camera.Transform);
         quad.Transform.LocalPosition = new Vector3(0, 0, 80);
-        quad.Transform.LocalScale = new Vector3(110, 190, 1);
+        quad.Transform.LocalScale = new Vector3(400, 190, 1);
         quad.AddComponent<MeshFilter>().Mesh = ContentMeshes.Quad;
         var background = quad.AddComponent<MeshRenderer>();
         background.Material = scene.Assets.Load<Material>("backgroud/backgroud_0");
