@@ -42,7 +42,10 @@ public sealed partial class Game
     public bool isLock(ShopType shopType, int index) => lockDictionary[shopType][index] != 0;
 
     /// <summary>Unlocks one item of <paramref name="shopType"/> at random among those whose key was never
-    /// written, and returns its id. Only call it while such an item is left.</summary>
+    /// written, and returns its id. Only call it while an item is not owned. A saved state edited by hand
+    /// can hold 0 in a key: the shop counts such an item as not owned and sells an unlock, so when no key
+    /// is missing the draw takes the items the shop reads as not owned, rather than fail after the coins
+    /// are spent.</summary>
     public int RandomLockNum(ShopType shopType)
     {
         var count = LevelManager.Instance.GetSkinDataDictionary(shopType).Count;
@@ -52,6 +55,17 @@ public sealed partial class Game
             if (!Store.HasKey(OwnershipKey(shopType, i)))
             {
                 candidates.Add(i);
+            }
+        }
+
+        if (candidates.Count == 0)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (!isLock(shopType, i))
+                {
+                    candidates.Add(i);
+                }
             }
         }
 

@@ -54,7 +54,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_key_holding_zero_is_skipped_by_the_unlock_but_not_owned()
+    public void A_key_holding_zero_is_skipped_by_the_unlock_until_no_key_is_missing()
     {
         using var game = GameHarness.BootWith(("lockpifu_0", 0), ("lockpifu_1", 0), ("lockpifu_2", 1));
 
@@ -63,6 +63,10 @@ public sealed class ShopTests
         Assert.False(game.Game.isLock(ShopType.Pifu, 1));
         var drawn = new[] { game.Game.RandomLockNum(ShopType.Pifu), game.Game.RandomLockNum(ShopType.Pifu) };
         Assert.Equal([3, 4], drawn.Order());
+
+        // Every key now exists, yet skin 1 still reads as not owned: the unlock the shop sells gives it.
+        Assert.Equal(1, game.Game.RandomLockNum(ShopType.Pifu));
+        Assert.True(game.Game.isPifuLockAll());
     }
 
     [Theory]
