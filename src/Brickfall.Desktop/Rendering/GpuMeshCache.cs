@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Brickfall.Engine;
-using RMesh = Raylib_cs.Mesh;
 using Raylib_cs;
+using RMesh = Raylib_cs.Mesh;
 
 namespace Brickfall.Desktop;
 
