@@ -180,7 +180,8 @@ public sealed partial class AutoPlayer
         {
             var clear = hazard.Bottom - radius;
             var drop = y - clear;
-            if (!hazard.IsCharge && !IsSafeToPass(hazard, now, FallTime(drop, speed)))
+            if (!hazard.IsCharge &&
+                !IsSafeToPass(hazard, now, FallTime(y - (hazard.Top + radius), speed), FallTime(drop, speed)))
             {
                 return null;
             }
@@ -220,11 +221,33 @@ public sealed partial class AutoPlayer
         return next;
     }
 
-    /// <summary>Whether a figure that needs <paramref name="fallTime"/> seconds to get below the hazard
-    /// gets there before the hazard comes back, judging by the shortest time it has stayed away.</summary>
-    private static bool IsSafeToPass(HazardWatch hazard, double now, float fallTime) =>
-        !hazard.OnLine &&
-        (now - hazard.LastOnLine > QuietTime || now - hazard.LeftAt + fallTime + SafetyMargin < hazard.AwayTime);
+    /// <summary>Whether a figure that reaches the hazard's heights in <paramref name="enterTime"/> seconds and
+    /// leaves them below in <paramref name="exitTime"/> seconds is there only while the hazard is away: within
+    /// the absence under way, or, for a hazard that keeps a steady beat, within one of its next absences, so the
+    /// figure may let go while a hazard still crosses below and arrive just after it has gone.</summary>
+    private static bool IsSafeToPass(HazardWatch hazard, double now, float enterTime, float exitTime)
+    {
+        if (!hazard.OnLine && (now - hazard.LastOnLine > QuietTime || now - hazard.LeftAt + exitTime + SafetyMargin < hazard.AwayTime))
+        {
+            return true;
+        }
+
+        if (hazard.Period == double.PositiveInfinity || hazard.AwayTime == double.PositiveInfinity)
+        {
+            return false;
+        }
+
+        for (var beat = 1; beat <= 3; beat++)
+        {
+            var start = hazard.LeftAt + (beat * hazard.Period);
+            if (start + SafetyMargin <= now + enterTime && now + exitTime + SafetyMargin < start + hazard.AwayTime)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Seconds a free fall takes to cover <paramref name="distance"/> metres starting at
     /// <paramref name="speed"/> m/s downward.</summary>

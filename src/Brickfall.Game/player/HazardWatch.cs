@@ -13,6 +13,9 @@ internal sealed class HazardWatch(Collider collider)
     /// <summary>Extra height kept clear above and below what has been seen of a hazard.</summary>
     public const float Margin = 0.25f;
 
+    /// <summary>Seconds by which two intervals between departures may differ and still count as one beat.</summary>
+    public const double SteadyTolerance = 0.1;
+
     private static readonly Vector3[] Corners =
     [
         new(-1, -1, -1), new(1, -1, -1), new(-1, 1, -1), new(1, 1, -1),
@@ -42,6 +45,14 @@ internal sealed class HazardWatch(Collider collider)
     /// infinity until it has been seen to come back once.</summary>
     public double AwayTime { get; private set; } = double.PositiveInfinity;
 
+    /// <summary>The time between the hazard's last two departures from the fall line; infinity until it has
+    /// left twice, and infinity again once departures have come at uneven intervals, so only a hazard seen to
+    /// keep a steady beat is timed ahead.</summary>
+    public double Period => _steady ? _period : double.PositiveInfinity;
+
+    private double _period = double.PositiveInfinity;
+    private bool _steady;
+
     /// <summary>Looks at the hazard: whether it crosses a column of half width <paramref name="halfWidth"/>
     /// and half depth <paramref name="halfDepth"/> around the fall line now, and the heights it covers.</summary>
     public void Look(double now, float halfWidth, float halfDepth)
@@ -69,6 +80,13 @@ internal sealed class HazardWatch(Collider collider)
         }
         else if (OnLine)
         {
+            if (LeftAt > double.NegativeInfinity)
+            {
+                var interval = now - LeftAt;
+                _steady = _period == double.PositiveInfinity || Math.Abs(interval - _period) < SteadyTolerance;
+                _period = interval;
+            }
+
             LeftAt = now;
         }
 
