@@ -110,6 +110,12 @@ public sealed partial class AutoPlayer
 
     private bool WantsHold(float y, float speed, bool hanging, float radius, double now)
     {
+        if (NearCharge(y, radius))
+        {
+            // Whatever the drop under way, a grip beside a charge sets it off.
+            return false;
+        }
+
         if (_passing != null)
         {
             if (y > _passing.Bottom - radius)
@@ -158,6 +164,21 @@ public sealed partial class AutoPlayer
         }
 
         return hanging || cruise || StopsShortOf(next.Top + radius + Clearance, y, speed);
+    }
+
+    /// <summary>Whether the figure is beside a charge or close enough above one that the hammer would still
+    /// be in the wall when it got there.</summary>
+    private bool NearCharge(float y, float radius)
+    {
+        foreach (var hazard in _hazards)
+        {
+            if (hazard.IsCharge && y < hazard.Top + radius + ChargeApproach && y > hazard.Bottom - radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether the figure, braking from now on, would come to rest below <paramref name="stopAt"/>
