@@ -34,6 +34,10 @@ public sealed partial class AutoPlayer
     /// <summary>Height above a charge from which the player lets the figure fall freely past it.</summary>
     public const float ChargeApproach = 3f;
 
+    /// <summary>Depth below a charge down to which the player still keeps the hammer out of the wall: the
+    /// hammer's touch is swept over the last frame's fall, so a grip just below a charge still reaches it.</summary>
+    public const float ChargeTrail = 0.75f;
+
     private static readonly HashSet<string> DangerTags = ["Arrow", "bangzi", "blade", "chuizi", "hole", "quantou", "spinblade", "TNT"];
 
     private readonly List<HazardWatch> _hazards = [];
@@ -172,7 +176,14 @@ public sealed partial class AutoPlayer
     {
         foreach (var hazard in _hazards)
         {
-            if (hazard.IsCharge && y < hazard.Top + radius + ChargeApproach && y > hazard.Bottom - radius)
+            if (!hazard.IsCharge)
+            {
+                continue;
+            }
+
+            // Judged on the charge as it sits now, not on the heights remembered for the fall line.
+            var (bottom, top) = hazard.HeightsNow();
+            if (y < top + radius + ChargeApproach && y > bottom - radius - ChargeTrail)
             {
                 return true;
             }

@@ -93,6 +93,13 @@ internal sealed class HazardWatch(Collider collider)
         OnLine = onLine;
     }
 
+    /// <summary>The heights the hazard covers where it is now, with <see cref="Margin"/> kept above and below.</summary>
+    public (float Bottom, float Top) HeightsNow()
+    {
+        var (min, max) = WorldBox();
+        return (min.Y - Margin, max.Y + Margin);
+    }
+
     private (Vector3 Min, Vector3 Max) WorldBox()
     {
         var toWorld = Collider.Transform.LocalToWorld;
