@@ -21,8 +21,6 @@ public sealed class AssetRegistry
 
     public bool HasTemplate(string path) => _templates.ContainsKey(path);
 
-    public bool Has<T>(string path) where T : class => _assets.TryGetValue(path, out var a) && a is T;
-
     public Template LoadTemplate(string path) =>
         _templates.TryGetValue(path, out var template) ? template : throw new AssetNotFoundException(path, typeof(Template));
 
@@ -30,9 +28,6 @@ public sealed class AssetRegistry
         TryLoad<T>(path) ?? throw new AssetNotFoundException(path, typeof(T));
 
     public T? TryLoad<T>(string path) where T : class => _assets.TryGetValue(path, out var a) ? a as T : null;
-
-    /// <summary>Every registered template path, in no particular order.</summary>
-    public IEnumerable<string> TemplatePaths => _templates.Keys;
 
     private static string LastSegment(string path)
     {

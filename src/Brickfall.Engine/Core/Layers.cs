@@ -31,14 +31,6 @@ public static class Layers
         }
     }
 
-    public static string LayerToName(int layer)
-    {
-        lock (Gate)
-        {
-            return layer >= 0 && layer < Names.Count ? Names[layer] : string.Empty;
-        }
-    }
-
     /// <summary>The mask that holds the named layers.</summary>
     public static int GetMask(params string[] names)
     {

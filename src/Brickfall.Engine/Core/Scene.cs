@@ -70,8 +70,6 @@ public sealed class Scene
 
     internal Lifecycle Lifecycle { get; }
 
-    internal IReadOnlyList<Component> AllComponents => _components;
-
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
@@ -139,29 +137,6 @@ public sealed class Scene
             if (found != null)
             {
                 return found;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The first active object tagged <paramref name="tag"/>.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var component in _components)
-        {
-            var obj = component.SceneObject;
-            if (!component.IsDestroyed && obj.Tag == tag && obj.ActiveInHierarchy)
-            {
-                return obj;
-            }
-        }
-
-        foreach (var root in _roots)
-        {
-            if (root.SceneObject.Tag == tag && root.SceneObject.ActiveInHierarchy)
-            {
-                return root.SceneObject;
             }
         }
 
