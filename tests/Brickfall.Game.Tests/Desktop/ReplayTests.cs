@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brickfall.Desktop;
 using Brickfall.Engine;
 
@@ -39,16 +40,18 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void An_autoplay_run_replayed_prints_the_same_results_and_ends_with_the_same_coins()
+    public void An_autoplay_run_replayed_in_another_process_prints_the_same_results_and_ends_with_the_same_coins()
     {
+        // Each run in a process of its own: what differs between processes (the runtime's hash seed, where
+        // memory lies) must not change the run. Three levels of seed 7 drifted apart when it did.
         var file = Path.Combine(_dir, "auto.replay");
-        var (recordedExit, recorded) = RunCapturingOutput(
-            "--headless", "--autoplay", "--levels", "2", "--seed", "5", "--data-dir", Path.Combine(_dir, "a"), "--record", file);
-        var (replayedExit, replayed) = RunCapturingOutput("--headless", "--replay", file, "--data-dir", Path.Combine(_dir, "b"));
+        var (recordedExit, recorded, recordErrors) = RunInChildProcess(
+            "--headless", "--autoplay", "--levels", "3", "--seed", "7", "--data-dir", Path.Combine(_dir, "a"), "--record", file);
+        var (replayedExit, replayed, replayErrors) = RunInChildProcess("--headless", "--replay", file, "--data-dir", Path.Combine(_dir, "b"));
 
-        Assert.Equal(0, recordedExit);
-        Assert.Equal(0, replayedExit);
-        Assert.Contains("level 2:", recorded);
+        Assert.True(recordedExit == 0, recordErrors);
+        Assert.Contains("level 3:", recorded);
+        Assert.True(replayedExit == 0, replayErrors);
         Assert.Equal(recorded, replayed);
         Assert.Contains("replay: ended in the recorded state", File.ReadAllText(Path.Combine(_dir, "b", DesktopApp.LogFileName)));
         Assert.False(File.Exists(Path.Combine(_dir, "b", JsonFileKeyValueStore.FileName)), "a replay must not save progress");
@@ -106,18 +109,24 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains(problem, lines[0]);
     }
 
-    private static (int Exit, string Output) RunCapturingOutput(params string[] args)
+    private static (int Exit, string Output, string Errors) RunInChildProcess(params string[] args)
     {
-        var output = new StringWriter();
-        var original = Console.Out;
-        Console.SetOut(output);
-        try
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            return (DesktopApp.Run(args), output.ToString());
-        }
-        finally
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brickfall.Desktop.dll"));
+        foreach (var arg in args)
         {
-            Console.SetOut(original);
+            start.ArgumentList.Add(arg);
         }
+
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output, errors.Result);
     }
 }
