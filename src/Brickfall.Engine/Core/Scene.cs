@@ -7,8 +7,13 @@ namespace Brickfall.Engine;
 /// </summary>
 public sealed class Scene
 {
+    private static readonly Predicate<Component> IsDestroyed = c => c.IsDestroyed;
+
     private readonly List<Transform> _roots = [];
     private readonly List<Component> _components = [];
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
+    private readonly List<Component> _guiDrawers = [];
     private bool _compactPending;
 
     public Scene(int seed = 0)
@@ -178,10 +183,10 @@ public sealed class Scene
         Lifecycle.RunStarts();
         Physics.Simulate(Time.DeltaTime);
 
-        var count = _components.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _updaters[i];
             if (c.IsLive && c.IsStarted)
             {
                 c.Update();
@@ -192,10 +197,10 @@ public sealed class Scene
         Tweens.Advance(Time.DeltaTime);
         Animators.Advance(Time.DeltaTime);
 
-        count = _components.Count;
+        count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdaters[i];
             if (c.IsLive && c.IsStarted)
             {
                 c.LateUpdate();
@@ -209,9 +214,9 @@ public sealed class Scene
     /// <summary>Runs the immediate-mode drawing hooks of every live component; called by the desktop host.</summary>
     public void DrawGui(IGuiCanvas gui)
     {
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _guiDrawers.Count; i++)
         {
-            var c = _components[i];
+            var c = _guiDrawers[i];
             if (c.IsLive && c.IsStarted)
             {
                 c.OnGui(gui);
@@ -219,7 +224,25 @@ public sealed class Scene
         }
     }
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        var hooks = FrameHooksOf.Get(component.GetType());
+        if (hooks.HasFlag(FrameHooks.Update))
+        {
+            _updaters.Add(component);
+        }
+
+        if (hooks.HasFlag(FrameHooks.LateUpdate))
+        {
+            _lateUpdaters.Add(component);
+        }
+
+        if (hooks.HasFlag(FrameHooks.Gui))
+        {
+            _guiDrawers.Add(component);
+        }
+    }
 
     internal void RootsChanged(Transform transform, bool isRoot)
     {
@@ -267,7 +290,10 @@ public sealed class Scene
             return;
         }
 
-        _components.RemoveAll(c => c.IsDestroyed);
+        _components.RemoveAll(IsDestroyed);
+        _updaters.RemoveAll(IsDestroyed);
+        _lateUpdaters.RemoveAll(IsDestroyed);
+        _guiDrawers.RemoveAll(IsDestroyed);
         _compactPending = false;
     }
 }

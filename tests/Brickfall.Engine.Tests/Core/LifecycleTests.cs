@@ -52,6 +52,45 @@ public class LifecycleTests
         }
     }
 
+    private class Ticker : Component
+    {
+        public int Updates { get; private set; }
+
+        public int LateUpdates { get; private set; }
+
+        protected internal override void Update() => Updates++;
+
+        protected internal override void LateUpdate() => LateUpdates++;
+    }
+
+    private sealed class InheritedTicker : Ticker;
+
+    private sealed class Idle : Component;
+
+    [Fact]
+    public void Per_frame_hooks_reach_overrides_inherited_from_a_base_and_keep_the_order_components_were_added_in()
+    {
+        lock (Probe.Calls)
+        {
+            Probe.Calls.Clear();
+            var scene = new Scene();
+            var first = scene.CreateObject("first").AddComponent<Probe>();
+            scene.CreateObject("idle").AddComponent<Idle>();
+            var inherited = scene.CreateObject("inherited").AddComponent<InheritedTicker>();
+            scene.CreateObject("second").AddComponent<Probe>();
+            scene.Frame(1f / 60);
+            scene.Frame(1f / 60);
+
+            Assert.Equal((2, 2), (inherited.Updates, inherited.LateUpdates));
+            Assert.Equal(["first.Update", "second.Update", "first.LateUpdate", "second.LateUpdate"], Probe.Calls.Where(c => c.EndsWith("Update", StringComparison.Ordinal)).Take(4));
+
+            first.SceneObject.SetActive(false);
+            Probe.Calls.Clear();
+            scene.Frame(1f / 60);
+            Assert.Equal(["second.Update", "second.LateUpdate"], Probe.Calls);
+        }
+    }
+
     [Fact]
     public void Template_instances_awake_after_the_whole_hierarchy_is_built()
     {
