@@ -5,9 +5,8 @@ using Brickfall.Sdk;
 
 namespace Brickfall.Bench;
 
-/// <summary>Cost of starting the game (content, the first level, the shop flags), of moving on to the
-/// next levels (new stage kinds are still created while the pool fills) and of replaying a level, which
-/// takes every stage from the pool.</summary>
+/// <summary>Cost of starting the game (content, the filled pools, the first level, the shop flags), of
+/// moving on to the next levels and of replaying a level; both take every stage from the pool.</summary>
 public sealed class LevelFlowFigures : IQuickFigures
 {
     private const int Levels = 50;

@@ -7,8 +7,12 @@ if (args.Contains("--quick"))
 {
     // The game's diagnostic lines would bury the figures.
     Log.ToStandardError = false;
+
+    // "--quick game" measures only the areas whose name holds "game", to look at one figure quickly.
+    var filter = args.SkipWhile(a => a != "--quick").Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? string.Empty;
     var areas = Assembly.GetExecutingAssembly().GetTypes()
         .Where(t => typeof(IQuickFigures).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+        .Where(t => t.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
         .OrderBy(t => t.Name, StringComparer.Ordinal);
     foreach (var area in areas)
     {

@@ -69,6 +69,7 @@ public sealed partial class LevelManager
         InitMat();
         Initbrick();
         InitLevelData();
+        FillPools();
         InitShopData();
         InitPlayers();
         onInitLevel();

@@ -8,7 +8,8 @@ namespace Brickfall.Game;
 /// </summary>
 public class Node : Component
 {
-    private const string JellyKey = "jelly";
+    /// <summary>The pool name of the jelly template.</summary>
+    internal const string JellyKey = "jelly";
 
     /// <summary>Template: the end of the stage; the next stage begins here.</summary>
     public Transform? tailTrans;
@@ -36,6 +37,9 @@ public class Node : Component
 
     /// <summary>Template: the renderers of the wall surface.</summary>
     public List<MeshRenderer> qiangRendererList = [];
+
+    /// <summary>The most jellies one attempt can place: the places of the largest layout.</summary>
+    public int MostJellies => GlodTypeList.Count == 0 ? 0 : GlodTypeList.Max(layout => layout.Transform.ChildCount);
 
     /// <summary>The jellies placed for this attempt.</summary>
     public List<Jelly> JellyList = [];

@@ -86,24 +86,20 @@ public sealed class TrackTests
         Assert.Same(nodes[^1], game.Levels.GetNodeEnd());
     }
 
-    [Fact]
-    public void Replaying_a_row_reuses_every_stage_first_in_first_out_and_creates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pools_are_filled_before_the_first_level_so_no_later_level_creates_anything(bool win)
     {
         using var game = GameHarness.Boot();
-        var before = game.Levels.GetNodeList().ToList();
         var objectsBefore = CountObjects(game);
 
-        game.Levels.Settlement(false, true);
-
-        var after = game.Levels.GetNodeList();
-        Assert.Equal(before.Count, after.Count);
-        for (var i = 0; i < before.Count; i++)
+        for (var i = 0; i < 12; i++)
         {
-            Assert.Same(before[i], after[i]);
-            Assert.True(after[i].SceneObject.ActiveSelf);
+            game.Levels.Settlement(win, true);
+            Assert.All(game.Levels.GetNodeList(), n => Assert.True(n.SceneObject.ActiveSelf));
+            Assert.Equal(objectsBefore, CountObjects(game));
         }
-
-        Assert.Equal(objectsBefore, CountObjects(game));
     }
 
     [Fact]
@@ -149,15 +145,13 @@ public sealed class TrackTests
         var jellies = game.Levels.GetNodeList().SelectMany(n => n.JellyList).ToList();
         game.Levels.Settlement(false, true);
 
-        // The pool serves returned jellies before it makes new ones.
+        // The jellies of the last attempt went back to the pool; none is placed twice.
+        Assert.All(jellies.Where(j => !game.Levels.GetNodeList().Any(n => n.JellyList.Contains(j))), j => Assert.False(j.SceneObject.ActiveSelf));
         var replaced = game.Levels.GetNodeList().SelectMany(n => n.JellyList).ToList();
-        Assert.Equal(Math.Min(jellies.Count, replaced.Count), replaced.Count(jellies.Contains));
         Assert.Equal(replaced.Count, replaced.Distinct().Count());
     }
 
     private static int CountObjects(GameHarness game) => game.Scene.Roots.Sum(CountTree);
 
-    // Jellies are left out: an attempt may draw a layout with more places than the last one, and the pool
-    // then makes the extra jellies; the stages themselves are never made again.
-    private static int CountTree(Engine.Transform t) => t.Name == "jelly" ? 0 : 1 + t.Children.Sum(CountTree);
+    private static int CountTree(Engine.Transform t) => 1 + t.Children.Sum(CountTree);
 }

@@ -6,11 +6,10 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game.Tests.Desktop;
 
-/// <summary>A short soak through the real command line; the README gives the 200-level command. The live
-/// object count is left to the long run: the stage pools are still filling over the first levels.</summary>
+/// <summary>A short soak through the real command line; the README gives the 200-level command.</summary>
 public sealed partial class SoakTests : IDisposable
 {
-    private const int Levels = 11;
+    private const int Levels = 30;
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "brickfall-soak-" + Guid.NewGuid().ToString("N"));
 
@@ -47,6 +46,7 @@ public sealed partial class SoakTests : IDisposable
 
         var probes = ProbeLine().Matches(log);
         Assert.Equal(2, probes.Count);
+        Assert.Equal(probes[0].Groups["objects"].Value, probes[1].Groups["objects"].Value);
         var growthKiB = int.Parse(probes[1].Groups["kib"].Value, CultureInfo.InvariantCulture) - int.Parse(probes[0].Groups["kib"].Value, CultureInfo.InvariantCulture);
         Assert.True(growthKiB < 5 * 1024, $"managed memory grew by {growthKiB} KiB");
 

@@ -96,9 +96,17 @@ public sealed class NodeTests
         game.Step((int)(1.2f / GameHarness.FrameTime));
         Assert.False(jelly.SceneObject.ActiveSelf);
 
-        stage.RecoveryJelly();
-        stage.Rest(0);
-        var again = stage.JellyList.Single(j => j == jelly);
+        // The pool holds spare jellies and serves the longest waiting first: attempts go by until this one
+        // comes round again.
+        Jelly? again = null;
+        for (var attempt = 0; attempt < 200 && again == null; attempt++)
+        {
+            stage.RecoveryJelly();
+            stage.Rest(0);
+            again = stage.JellyList.SingleOrDefault(j => j == jelly);
+        }
+
+        Assert.NotNull(again);
         Assert.NotSame(game.Player.Transform, again.Transform.Parent);
         Assert.Equal(Vector3.One, again.Transform.LocalScale);
         Assert.True(again.collider!.Enabled);
