@@ -3,16 +3,20 @@ using Raylib_cs;
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// Paces frames to a target rate by sleeping out the rest of each frame's budget, and measures how long
-/// frames take before that sleep, so <c>--fps</c> can report both the paced rate and the unpaced headroom,
+/// Paces frames to a target rate by waiting for each frame's deadline on a fixed grid, and measures how long
+/// frames take before that wait, so <c>--fps</c> can report both the paced rate and the unpaced headroom,
 /// and the managed bytes the main thread allocates a frame (steady frames should allocate next to nothing).
 /// </summary>
 public sealed class FramePacing
 {
+    /// <summary>How many periods behind its deadlines the loop may fall and still catch up.</summary>
+    private const int CatchUpPeriods = 4;
+
     private double _measuredStart = -1;
     private double _busySeconds;
     private long _measuredFrames;
     private double _lastEnd;
+    private double _deadline = -1;
     private long _allocatedAtStart;
     private long _allocatedAtEnd;
 
@@ -23,11 +27,7 @@ public sealed class FramePacing
         var busy = Raylib.GetTime() - frameStart;
         if (targetFrameRate > 0)
         {
-            var rest = (1.0 / targetFrameRate) - busy;
-            if (rest > 0)
-            {
-                Raylib.WaitTime(rest);
-            }
+            WaitForDeadline(frameStart, 1.0 / targetFrameRate);
         }
 
         _lastEnd = Raylib.GetTime();
@@ -46,6 +46,24 @@ public sealed class FramePacing
 
         _busySeconds += busy;
         _measuredFrames++;
+    }
+
+    /// <summary>Deadlines lie a period apart from the first frame on, so a wait that wakes a little late, or a
+    /// busy frame that runs past its budget, is made up by the frames after it and the rate holds at the
+    /// target. A stall longer than <see cref="CatchUpPeriods"/> periods starts the grid again: rushing
+    /// through that many frames would show as a jump.</summary>
+    private void WaitForDeadline(double frameStart, double period)
+    {
+        _deadline = _deadline < 0 ? frameStart + period : _deadline + period;
+        var now = Raylib.GetTime();
+        if (now - _deadline > CatchUpPeriods * period)
+        {
+            _deadline = now;
+        }
+        else if (_deadline > now)
+        {
+            Raylib.WaitTime(_deadline - now);
+        }
     }
 
     public string Summary()
