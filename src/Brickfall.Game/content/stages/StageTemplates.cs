@@ -55,11 +55,14 @@ public static class StageTemplates
             HazardKit.SpinBlade(b, -5f, 0f);
             HazardKit.SpinBlade(b, -10.5f, 1.8f);
         }, [-7.8f], []));
-        Add("Stage7", (s, a) => Hazards(s, a, "Stage7", 18, b =>
+        // A hammer's swing covers about six metres of the fall line, from well above its pivot to just below;
+        // they are spaced so that a figure dropping past one has room to brake before the next, in this
+        // stage and in a second Stage7 right after it.
+        Add("Stage7", (s, a) => Hazards(s, a, "Stage7", 24, b =>
         {
-            HazardKit.Hammer(b, -7f, fromLeft: false, 0f);
-            HazardKit.Hammer(b, -14f, fromLeft: true, 1.5f);
-        }, [-10.5f], []));
+            HazardKit.Hammer(b, -6f, fromLeft: false, 0f);
+            HazardKit.Hammer(b, -18f, fromLeft: true, 1.5f);
+        }, [-10f], []));
         Add("Stage8", (s, a) => Hazards(s, a, "Stage8", 14, b =>
         {
             HazardKit.Fist(b, -5f, 0f);
