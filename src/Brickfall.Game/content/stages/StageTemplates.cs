@@ -40,11 +40,12 @@ public static class StageTemplates
             HazardKit.Arrows(b, -5f, fromLeft: true, 0f);
             HazardKit.Arrows(b, -11.5f, fromLeft: false, 1.6f);
         }, [-8.2f], []));
-        Add("Stage4", (s, a) => Hazards(s, a, "Stage4", 16, b =>
+        // A club's swing covers about five and a half metres of the fall line; spaced like the hammers below.
+        Add("Stage4", (s, a) => Hazards(s, a, "Stage4", 23, b =>
         {
             HazardKit.Club(b, -4.5f, fromLeft: true, 0f);
-            HazardKit.Club(b, -11f, fromLeft: false, 1.5f);
-        }, [-8f], []));
+            HazardKit.Club(b, -15f, fromLeft: false, 1.5f);
+        }, [-11.5f], []));
         Add("Stage5", (s, a) => Hazards(s, a, "Stage5", 14, b =>
         {
             HazardKit.Blade(b, -5f, 0f);
@@ -57,12 +58,12 @@ public static class StageTemplates
         }, [-7.8f], []));
         // A hammer's swing covers about six metres of the fall line, from well above its pivot to just below;
         // they are spaced so that a figure dropping past one has room to brake before the next, in this
-        // stage and in a second Stage7 right after it.
-        Add("Stage7", (s, a) => Hazards(s, a, "Stage7", 24, b =>
+        // stage and in whatever stage follows.
+        Add("Stage7", (s, a) => Hazards(s, a, "Stage7", 25, b =>
         {
-            HazardKit.Hammer(b, -6f, fromLeft: false, 0f);
-            HazardKit.Hammer(b, -18f, fromLeft: true, 1.5f);
-        }, [-10f], []));
+            HazardKit.Hammer(b, -7f, fromLeft: false, 0f);
+            HazardKit.Hammer(b, -19f, fromLeft: true, 1.5f);
+        }, [-11f], []));
         Add("Stage8", (s, a) => Hazards(s, a, "Stage8", 14, b =>
         {
             HazardKit.Fist(b, -5f, 0f);
