@@ -201,7 +201,7 @@ public sealed partial class SdkPanels : Component
         var a = Scene.Ui.ScreenToCanvas(new Vector2(r.X, r.Y));
         var b = Scene.Ui.ScreenToCanvas(new Vector2(r.X + r.Width, r.Y + r.Height));
         var canvasRect = UiRect.FromCorners(a, b);
-        _native.AnchoredPosition = new Vector2(canvasRect.X, canvasRect.Y);
+        _native.AnchoredPosition = FromCanvasCorner(new Vector2(canvasRect.X, canvasRect.Y));
         _native.SizeDelta = new Vector2(canvasRect.Width, canvasRect.Height);
     }
 
@@ -216,16 +216,24 @@ public sealed partial class SdkPanels : Component
         if (_sdk.MiniVideoTarget?.GetComponent<RectTransform>() is { } target)
         {
             var r = target.Rect;
-            _mini.AnchoredPosition = new Vector2(r.X, r.Y);
+            _mini.AnchoredPosition = FromCanvasCorner(new Vector2(r.X, r.Y));
             _mini.SizeDelta = new Vector2(r.Width, r.Height);
         }
         else
         {
-            _mini.AnchoredPosition = new Vector2(800, 300);
+            _mini.AnchoredPosition = FromCanvasCorner(new Vector2(800, 300));
             _mini.SizeDelta = new Vector2(240, 320);
         }
 
         _miniProgress.FillAmount = (float)(Time.RealTimeSinceStartup % 8.0 / 8.0);
+    }
+
+    /// <summary>A point in canvas units as an offset from the lower left corner of the window, where the
+    /// cards are anchored; the canvas reaches past its reference area in a window of another shape.</summary>
+    private Vector2 FromCanvasCorner(Vector2 canvasPoint)
+    {
+        var root = Scene.Ui.CanvasRootRect;
+        return canvasPoint - new Vector2(root.X, root.Y);
     }
 
     private HouseAd NextHouseAd() => HouseAd.All[_shown++ % HouseAd.All.Count];

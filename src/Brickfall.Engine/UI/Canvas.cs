@@ -18,8 +18,6 @@ public sealed class Canvas : Component
 
     internal int Serial { get; private set; }
 
-    internal static UiRect ReferenceRect => new(0, 0, ReferenceWidth, ReferenceHeight);
-
     protected internal override void Awake() => Serial = Scene.Ui.NextCanvasSerial();
 
     protected internal override void OnEnable() => Scene.Ui.AddCanvas(this);

@@ -37,6 +37,20 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>The whole window in canvas units: the reference area, centred, with the room the window's
+    /// shape leaves beside it or above and below it added on, so widgets anchored to an edge sit at the
+    /// window's edge and stretched covers fill the window in any shape.</summary>
+    public UiRect CanvasRootRect
+    {
+        get
+        {
+            var s = CanvasScale;
+            var w = ScreenWidth / s;
+            var h = ScreenHeight / s;
+            return new UiRect((Canvas.ReferenceWidth - w) / 2, (Canvas.ReferenceHeight - h) / 2, w, h);
+        }
+    }
+
     /// <summary>Called by the host whenever the window may have changed size; sizes below 1 count as 1.</summary>
     public void SetScreenSize(int width, int height)
     {
@@ -82,11 +96,12 @@ public sealed partial class UiSystem
         _drawList.Clear();
         SortCanvases();
         var pixelScale = CanvasScale;
+        var root = CanvasRootRect;
         foreach (var canvas in _canvases)
         {
             if (canvas.IsActiveAndEnabled)
             {
-                Visit(canvas.Transform, Canvas.ReferenceRect, UiMap.Identity, UiRect.Everything, pixelScale, isCanvasRoot: true);
+                Visit(canvas.Transform, root, UiMap.Identity, UiRect.Everything, pixelScale, isCanvasRoot: true);
             }
         }
 

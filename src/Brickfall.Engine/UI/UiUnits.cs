@@ -5,7 +5,7 @@ internal static class UiUnits
 {
     /// <summary>The rectangle (in the parent's own units) and map of the nearest ancestor with a rect
     /// transform or a canvas. Plain objects in between pass their parent's frame through; without any
-    /// such ancestor the frame is the canvas reference area.</summary>
+    /// such ancestor the frame is the whole window in canvas units.</summary>
     public static void ParentFrame(Transform transform, out UiRect rect, out UiMap map)
     {
         for (var p = transform.Parent; p != null; p = p.Parent)
@@ -26,7 +26,7 @@ internal static class UiUnits
             }
         }
 
-        rect = Canvas.ReferenceRect;
+        rect = transform.SceneObject.Scene.Ui.CanvasRootRect;
         map = UiMap.Identity;
     }
 }

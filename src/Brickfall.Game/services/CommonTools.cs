@@ -79,8 +79,9 @@ public static partial class CommonTools
     public static Vector2 GetNativeAdPos(float ratio = 1.7f)
     {
         var size = NativeAdSize;
-        var x = (int)((ScreenWidth - size.X) * 0.5f);
-        var y = (int)(ScreenHeight - (ScreenHeight / 10 * ratio) - size.Y);
+        var area = PortraitArea;
+        var x = (int)(area.X + ((ScreenWidth - size.X) * 0.5f));
+        var y = (int)(area.Y + ScreenHeight - (ScreenHeight / 10 * ratio) - size.Y);
         return new Vector2(x, y);
     }
 
@@ -185,9 +186,22 @@ public static partial class CommonTools
         }
     }
 
-    private static int ScreenWidth => PublishingSdk.Instance.Scene.Ui.ScreenWidth;
+    // The native ad is laid out for a phone screen of the interface's reference shape. A desktop window of
+    // another shape holds that screen where the screens' own controls are: in the middle of a wide window,
+    // and at the bottom of a tall one, as the buttons beside the ad keep their distance from the bottom edge.
+    private static UiRect PortraitArea
+    {
+        get
+        {
+            var ui = PublishingSdk.Instance.Scene.Ui;
+            var area = ui.CanvasArea;
+            return new UiRect(area.X, ui.ScreenHeight - area.Height, area.Width, area.Height);
+        }
+    }
 
-    private static int ScreenHeight => PublishingSdk.Instance.Scene.Ui.ScreenHeight;
+    private static int ScreenWidth => (int)MathF.Round(PortraitArea.Width);
+
+    private static int ScreenHeight => (int)MathF.Round(PortraitArea.Height);
 
     private static string ToHex(Color c) =>
         $"{Channel(c.R):X2}{Channel(c.G):X2}{Channel(c.B):X2}{Channel(c.A):X2}";

@@ -5,13 +5,13 @@ namespace Brickfall.Engine.Tests.UI;
 public class LayoutTests
 {
     [Theory]
-    // Same aspect as the reference: scaled by a half, no bars.
-    [InlineData(540, 960, 0.5f, 0f, 0f)]
-    // Taller window: fitted to the width, bars above and below.
-    [InlineData(540, 1200, 0.5f, 0f, 120f)]
-    // Wider window: fitted to the height, bars left and right.
-    [InlineData(1600, 1920, 1f, 260f, 0f)]
-    public void Anchored_rects_follow_the_fitted_canvas(int width, int height, float scale, float barX, float barY)
+    // Same aspect as the reference: scaled by a half.
+    [InlineData(540, 960, 0.5f)]
+    // Taller window: fitted to the width, the canvas reaches up and down to the window's edges.
+    [InlineData(540, 1200, 0.5f)]
+    // Wider window: fitted to the height, the canvas reaches out to both sides.
+    [InlineData(1600, 1920, 1f)]
+    public void Anchored_rects_keep_to_the_window_edges_in_any_shape(int width, int height, float scale)
     {
         var ui = new UiFixture(width, height);
 
@@ -20,19 +20,25 @@ public class LayoutTests
         badge.AnchorMin = badge.AnchorMax = badge.Pivot = Vector2.One;
         badge.AnchoredPosition = new Vector2(-20, -20);
 
-        // A panel filling the canvas 40 units in, with a child filling the panel's lower half.
+        // A panel filling the canvas 40 units in, with a child filling the panel's lower half, and a box
+        // pinned to the centre.
         var panel = ui.Rect("panel", 0, 0, 0, 0);
         panel.Stretch(40);
         var lower = ui.Rect("lower", 0, 0, 0, 0, panel.Transform);
         lower.AnchorMin = Vector2.Zero;
         lower.AnchorMax = new Vector2(1, 0.5f);
+        var centre = UiFactory.Box(ui.Canvas.Transform, "centre", Vector2.Zero, new Vector2(100, 100));
 
-        Assert.Equal(new UiRect(860, 1800, 200, 100), badge.Rect);
-        Assert.Equal(new UiRect(40, 40, 1000, 1840), panel.Rect);
-        Assert.Equal(new UiRect(40, 40, 1000, 920), lower.Rect);
-
-        Assert.Equal(new UiRect(barX + (860 * scale), barY + (20 * scale), 200 * scale, 100 * scale), badge.ScreenRect);
-        Assert.Equal(new UiRect(barX + (40 * scale), barY + (960 * scale), 1000 * scale, 920 * scale), lower.ScreenRect);
+        Assert.Equal(new UiRect(width - (220 * scale), 20 * scale, 200 * scale, 100 * scale), badge.ScreenRect);
+        Assert.Equal(new UiRect(40 * scale, height / 2f, width - (80 * scale), (height / 2f) - (40 * scale)), lower.ScreenRect);
+        Assert.Equal(new UiRect((width / 2f) - (50 * scale), (height / 2f) - (50 * scale), 100 * scale, 100 * scale), centre.ScreenRect);
+        if (width * 16 == height * 9)
+        {
+            // In the reference shape the canvas is the reference area itself.
+            Assert.Equal(new UiRect(860, 1800, 200, 100), badge.Rect);
+            Assert.Equal(new UiRect(40, 40, 1000, 1840), panel.Rect);
+            Assert.Equal(new UiRect(40, 40, 1000, 920), lower.Rect);
+        }
     }
 
     [Fact]

@@ -99,6 +99,16 @@ public class CommonToolsTests
         Assert.Equal(new Vector2(972, 544), CommonTools.NativeAdSize);
         Assert.Equal(new Vector2(54, 1049), CommonTools.NativeAdPos);
         Assert.Equal(new Vector2(486, 272), CommonTools.GetNativeAdSize());
+
+        // A wide window lays it out in the screen-shaped area in its middle, a tall one in the area at its
+        // bottom, where the controls around the ad are.
+        foreach (var (width, height, expected) in new[] { (1280, 720, new[] { 360, 201, 460, 396 }), (300, 900, new[] { 270, 151, 15, 658 }) })
+        {
+            CommonTools.nativeSize = Vector2.Zero;
+            CommonTools.nativePos = Vector2.Zero;
+            h.Scene.Ui.SetScreenSize(width, height);
+            Assert.Equal(expected, CommonTools.GetNativeAdPosAndSize());
+        }
     }
 
     [Fact]
