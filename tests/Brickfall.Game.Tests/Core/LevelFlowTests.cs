@@ -1,4 +1,4 @@
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Core;
 
 public sealed class LevelFlowTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brickfall.Engine;
 using Brickfall.Sdk;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Core;
 
 public sealed class SceneRootTests
 {

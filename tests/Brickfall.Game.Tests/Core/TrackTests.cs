@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Core;
 
 public sealed class TrackTests
 {

@@ -1,7 +1,7 @@
 using Brickfall.Engine;
 using Brickfall.Sdk;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Harness;
 
 /// <summary>
 /// Boots the real game scene headless and drives it frame by frame at a fixed 1/60 s. Templates that

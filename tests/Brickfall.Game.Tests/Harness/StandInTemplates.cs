@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Harness;
 
 /// <summary>
 /// Small stand-ins for the stage and jelly templates, registered where the game does not

@@ -1,6 +1,6 @@
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Stages;
 
 public sealed class BrickTriggerTests
 {

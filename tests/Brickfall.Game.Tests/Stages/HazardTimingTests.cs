@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Stages;
 
 /// <summary>The figure falls straight down the line x = 0, z = 0, so every hazard must block that line for a
 /// good part of its cycle (falling blindly should hurt) and leave it clear long enough to drop past, and the

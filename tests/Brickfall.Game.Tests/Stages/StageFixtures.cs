@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Stages;
 
 /// <summary>Set-ups the stage tests share: a track in its second attempt (the first attempt of a stage
 /// object still draws its bricks), a stage template taken from the pool and laid at a place of its own,

@@ -1,6 +1,6 @@
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Stages;
 
 /// <summary>The real stage templates against the contract the level flow, the character and the brick
 /// trigger rely on.</summary>

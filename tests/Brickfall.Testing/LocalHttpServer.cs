@@ -3,11 +3,11 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Brickfall.Game.Tests.Services;
+namespace Brickfall.Testing;
 
 /// <summary>A minimal HTTP/1.1 server on 127.0.0.1 for tests: fixed responses by path, a count of the
 /// requests per path, and paths that never answer. One request per connection.</summary>
-internal sealed class LocalHttpServer : IDisposable
+public sealed class LocalHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> _routes = new();

@@ -1,6 +1,4 @@
-using Brickfall.Desktop;
-
-namespace Brickfall.Game.Tests.Desktop;
+namespace Brickfall.Desktop.Tests.Hosting;
 
 public class CameraShakeTests
 {

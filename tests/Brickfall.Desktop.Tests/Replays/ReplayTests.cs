@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using Brickfall.Desktop;
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests.Desktop;
+namespace Brickfall.Desktop.Tests.Replays;
 
 public sealed class ReplayTests : IDisposable
 {

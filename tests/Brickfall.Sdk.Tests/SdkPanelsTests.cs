@@ -1,8 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine;
-using Brickfall.Sdk;
 
-namespace Brickfall.Game.Tests.Services;
+namespace Brickfall.Sdk.Tests;
 
 public class SdkPanelsTests
 {
@@ -12,7 +11,7 @@ public class SdkPanelsTests
         using var h = new SdkHarness("oppo");
         h.Step(3.1f);
         var answers = new List<bool>();
-        SDKManager.ShowVideo("home_mfzs", answers.Add);
+        h.Sdk.Open("home_mfzs", code => answers.Add(code == AdResultCode.Success));
         h.Step(1.5f);
         var countdown = h.Scene.Ui.FindControl("Countdown")!.GetComponent<Text>()!;
         Assert.Equal("Reward in 5 s", countdown.Value);
@@ -33,7 +32,7 @@ public class SdkPanelsTests
         var presses = 0;
         button.SceneObject.AddComponent<Button>().OnClick.Subscribe(() => presses++);
         h.Step(2.1f);
-        SDKManager.ShowInterstitial("level_fail");
+        h.Sdk.Open("level_fail");
         h.Step(0.1f);
         var middle = new Vector2(540, 960);
         h.Scene.Ui.QueuePointerDown(middle);
@@ -59,7 +58,7 @@ public class SdkPanelsTests
         Assert.True(card.SceneObject.ActiveInHierarchy);
         var rect = card.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(new UiRect(27, 524, 486, 272), rect);
-        SDKManager.CloseNative();
+        h.Sdk.Close("load_msg");
         h.Step(0.05f);
         Assert.False(card.SceneObject.ActiveInHierarchy);
     }
@@ -68,12 +67,14 @@ public class SdkPanelsTests
     public void The_exit_dialog_buttons_cancel_and_quit()
     {
         using var h = new SdkHarness("vivo");
-        SDKManager.ShowExitGame(() => { });
+        h.Sdk.Open("exit_game");
+        h.Sdk.OpenExitDialog();
         h.Step(0.05f);
         Assert.True(h.Scene.Ui.SimulatePress(h.Scene.Ui.FindControl("ExitCancel")!));
         h.Step(0.05f);
         Assert.Null(h.Scene.Ui.FindControl("ExitQuit"));
-        SDKManager.ShowExitGame(() => { });
+        h.Sdk.Open("exit_game");
+        h.Sdk.OpenExitDialog();
         h.Step(0.05f);
         Assert.True(h.Scene.Ui.SimulatePress(h.Scene.Ui.FindControl("ExitQuit")!));
         Assert.True(h.Scene.QuitRequested);
@@ -83,7 +84,7 @@ public class SdkPanelsTests
     public void Pages_show_their_text_and_the_feed_games()
     {
         using var h = new SdkHarness(feedJson: "{\"adlist\": [{\"id\": \"g1\", \"name\": \"Tower Hop\", \"description\": \"Jump up a tower.\", \"renderType\": \"icon\"}]}");
-        SDKManager.ShowPrivacy();
+        h.Sdk.ShowPrivacyPolicy();
         h.Step(0.05f);
         var body = h.Scene.Ui.FindControl("Content")!.GetComponent<Text>()!;
         Assert.Contains("sends nothing anywhere", body.Value.Replace('\n', ' '));

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Players;
 
 public sealed partial class AutoPlayerTests
 {

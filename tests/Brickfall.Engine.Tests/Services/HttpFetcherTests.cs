@@ -1,6 +1,4 @@
-using Brickfall.Engine;
-
-namespace Brickfall.Game.Tests.Services;
+namespace Brickfall.Engine.Tests.Services;
 
 public class HttpFetcherTests
 {

@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Brickfall.Desktop;
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests.Desktop;
+namespace Brickfall.Desktop.Tests.Hosting;
 
 /// <summary>A short soak through the real command line; the README gives the 200-level command.</summary>
 public sealed partial class SoakTests : IDisposable

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Brickfall.Desktop;
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests.Desktop;
+namespace Brickfall.Desktop.Tests.Scripting;
 
 public class SceneScriptControlsTests
 {

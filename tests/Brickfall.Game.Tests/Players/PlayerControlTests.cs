@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brickfall.Engine;
+using Brickfall.Game.Tests.Stages;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Players;
 
 public sealed class PlayerControlTests
 {

@@ -1,6 +1,4 @@
-using Brickfall.Engine;
-
-namespace Brickfall.Game.Tests.Services;
+namespace Brickfall.Engine.Tests.Assets;
 
 public class PngDecoderTests
 {

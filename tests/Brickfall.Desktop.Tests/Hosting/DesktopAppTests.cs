@@ -1,7 +1,6 @@
-using Brickfall.Desktop;
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests.Desktop;
+namespace Brickfall.Desktop.Tests.Hosting;
 
 public sealed class DesktopAppTests : IDisposable
 {

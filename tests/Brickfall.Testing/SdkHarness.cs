@@ -1,11 +1,11 @@
 using Brickfall.Engine;
 using Brickfall.Sdk;
 
-namespace Brickfall.Game.Tests.Services;
+namespace Brickfall.Testing;
 
 /// <summary>A scene with the local SDK installed on a channel, a fresh data directory, and the log lines
 /// written while it lives.</summary>
-internal sealed class SdkHarness : IDisposable
+public sealed class SdkHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60;
 

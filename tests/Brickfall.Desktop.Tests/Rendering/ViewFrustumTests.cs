@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brickfall.Desktop;
 
-namespace Brickfall.Game.Tests.Desktop;
+namespace Brickfall.Desktop.Tests.Rendering;
 
 public class ViewFrustumTests
 {

@@ -2,10 +2,10 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Brickfall.Game.Tests.Services;
+namespace Brickfall.Testing;
 
 /// <summary>Writes small RGBA PNG files for tests, with a chosen row filter.</summary>
-internal static class TestPng
+public static class TestPng
 {
     public static byte[] Encode(int width, int height, byte[] rgba, byte filter = 0)
     {

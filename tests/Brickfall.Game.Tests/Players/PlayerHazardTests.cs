@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Players;
 
 public sealed class PlayerHazardTests
 {
