@@ -85,7 +85,7 @@ public sealed partial class PublishingSdk
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The statistics and the feed's caches say so themselves if they cannot write there.
-            Log.Info($"publishing SDK: no data directory {options.DataDirectory}: {e.Message}");
+            Log.Warning($"publishing SDK: no data directory {options.DataDirectory}: {e.Message}");
         }
 
         var sdk = new PublishingSdk(scene, options);

@@ -24,7 +24,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _deviceReady = Raylib.IsAudioDeviceReady();
         if (!_deviceReady)
         {
-            Log.Info("audio: no audio device available, running silently");
+            Log.Warning("audio: no audio device available, running silently");
         }
     }
 

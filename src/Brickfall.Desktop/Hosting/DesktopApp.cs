@@ -25,6 +25,8 @@ public static class DesktopApp
             return Usage(outcome.Error!);
         }
 
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+
         // A data directory that cannot be made costs the saved progress and the log file, not the game.
         var dataProblem = PrepareDataDirectory(options.DataDirectory);
         if (dataProblem != null)

@@ -16,6 +16,7 @@ namespace Brickfall.Desktop;
 /// <param name="TestScene">Run the renderer's test scene instead of the game.</param>
 /// <param name="RecordPath">The run's seed and inputs are written here as a replay.</param>
 /// <param name="ReplayPath">A replay file to play back instead of taking input.</param>
+/// <param name="Verbose">Every log line reaches the console, not only warnings and errors.</param>
 public sealed record LaunchOptions(
     string DataDirectory,
     string Channel = LaunchOptions.DefaultChannel,
@@ -31,7 +32,8 @@ public sealed record LaunchOptions(
     bool ShowFps = false,
     bool TestScene = false,
     string? RecordPath = null,
-    string? ReplayPath = null)
+    string? ReplayPath = null,
+    bool Verbose = false)
 {
     public const string DefaultChannel = "common";
     public const int DefaultWidth = 540;

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -91,10 +92,16 @@ public static class LaunchOptionsParser
             CustomParser = r => NonEmpty(r, "--replay"),
         };
 
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Show every log line on the console, not only warnings and errors",
+        };
+
         var root = new RootCommand("Brickfall: a jelly with a hammer falls down a track of brick walls.")
         {
-            dataDir, channel, seed, size, headless, frames, script, autoplay, levels, screenshot, fps, testScene, record, replay,
+            dataDir, channel, seed, size, headless, frames, script, autoplay, levels, screenshot, fps, testScene, record, replay, verbose,
         };
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -147,7 +154,8 @@ public static class LaunchOptionsParser
             ShowFps: result.GetValue(fps),
             TestScene: result.GetValue(testScene),
             RecordPath: result.GetValue(record),
-            ReplayPath: result.GetValue(replay)));
+            ReplayPath: result.GetValue(replay),
+            Verbose: result.GetValue(verbose)));
     }
 
     /// <summary>$XDG_DATA_HOME/brickfall, else ~/.local/share/brickfall.</summary>
@@ -166,6 +174,16 @@ public static class LaunchOptionsParser
         }
 
         return Path.Combine(home, ".local", "share", "brickfall");
+    }
+
+    /// <summary>"brickfall 0.9.0 (commit 1a2b3c4)" on stdout.</summary>
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine("brickfall " + GameVersion.Text);
+            return 0;
+        }
     }
 
     private static string Single(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;

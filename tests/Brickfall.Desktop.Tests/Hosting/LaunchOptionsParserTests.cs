@@ -18,9 +18,9 @@ public class LaunchOptionsParserTests
     {
         var options = Parse(
             "--data-dir", "/d", "--channel", "vivo", "--seed", "-7", "--size", "800x600", "--headless",
-            "--frames", "120", "--script", "s.txt", "--autoplay", "--levels", "3", "--screenshot", "o.png", "--fps", "--test-scene").Options;
+            "--frames", "120", "--script", "s.txt", "--autoplay", "--levels", "3", "--screenshot", "o.png", "--fps", "--test-scene", "--verbose").Options;
         Assert.Equal(
-            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true, true),
+            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true, true) with { Verbose = true },
             options);
     }
 
@@ -47,6 +47,34 @@ public class LaunchOptionsParserTests
         Assert.Contains(named, outcome.Error);
         Assert.DoesNotContain('\n', outcome.Error!);
     }
+
+    [Fact]
+    public void Version_prints_the_version_the_build_was_given_and_runs_nothing()
+    {
+        var output = new StringWriter();
+        var original = Console.Out;
+        Console.SetOut(output);
+        CommandLineOutcome outcome;
+        try
+        {
+            outcome = Parse("--version");
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
+
+        Assert.True(outcome.Handled);
+        var built = typeof(LaunchOptionsParser).Assembly.GetName().Version!;
+        Assert.StartsWith($"brickfall {built.Major}.{built.Minor}.{built.Build}", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("0.9.0+978b3a03fb27374a9bffbd2cbbc44db4a426dccd", "0.9.0 (commit 978b3a0)")]
+    [InlineData("0.9.0", "0.9.0")]
+    [InlineData("1.2.3-beta+ab", "1.2.3-beta (commit ab)")]
+    public void The_version_line_keeps_the_version_and_shortens_the_commit(string informational, string expected) =>
+        Assert.Equal(expected, GameVersion.Describe(informational));
 
     [Theory]
     [InlineData("/xdg", "/home/u", "/xdg/brickfall")]

@@ -1,6 +1,8 @@
+using System.Text.RegularExpressions;
+
 namespace Brickfall.Engine.Tests.Services;
 
-public sealed class LogTests : IDisposable
+public sealed partial class LogTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("brickfall-log-").FullName;
 
@@ -11,20 +13,102 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void Information_and_error_lines_reach_the_log_file_and_a_bad_path_does_not_throw()
+    public void Each_file_line_carries_a_utc_time_and_its_level_before_the_text_and_a_bad_path_does_not_throw()
     {
         var path = Path.Combine(_dir, "brickfall.log");
         Log.OpenFile(path);
         Log.Info("胜利时速度:12victoryIndex:3");
+        Log.Warning("audio: no audio device available, running silently");
         Log.Error("没有音效：sound/nope");
         Log.CloseFile();
 
-        var lines = File.ReadAllLines(path);
-        Assert.Contains("胜利时速度:12victoryIndex:3", lines);
-        Assert.Contains("error: 没有音效：sound/nope", lines);
+        // Other tests of this process may log meanwhile: only these three lines are ours.
+        var lines = File.ReadAllLines(path).Where(l => l.Contains("sound/nope", StringComparison.Ordinal) || l.Contains("victoryIndex", StringComparison.Ordinal) || l.Contains("audio:", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(Stamped("info", "胜利时速度:12victoryIndex:3"), lines[0]);
+        Assert.Matches(Stamped("warning", "audio: no audio device available, running silently"), lines[1]);
+        Assert.Matches(Stamped("error", "没有音效：sound/nope"), lines[2]);
+        Assert.Equal("2025-01-31T04:05:06.007Z info: x", Log.FileLine(new DateTime(2025, 1, 31, 4, 5, 6, 7, DateTimeKind.Utc), LogLevel.Info, "x"));
 
         Log.OpenFile(_dir);
         Assert.Null(Log.FilePath);
         Log.Info("still logging");
     }
+
+    [Fact]
+    public void The_file_rotates_at_its_size_limit_keeping_the_newest_old_files_and_no_line_is_lost_or_split()
+    {
+        var path = Path.Combine(_dir, "brickfall.log");
+        File.WriteAllText(Path.Combine(_dir, "brickfall.log.2"), "oldest\n");
+        Log.OpenFile(path, maxBytes: 200, keptFiles: 2);
+        for (var i = 0; i < 20; i++)
+        {
+            Log.Info($"line {i:D2} of the run");
+        }
+
+        Log.CloseFile();
+
+        Assert.Equal(["brickfall.log", "brickfall.log.1", "brickfall.log.2"], Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        var kept = new[] { "brickfall.log.2", "brickfall.log.1", "brickfall.log" }
+            .SelectMany(name => File.ReadAllLines(Path.Combine(_dir, name)))
+            .ToList();
+        var ours = kept.Where(l => LineNumber().IsMatch(l)).ToList();
+        Assert.All(Directory.GetFiles(_dir), f => Assert.True(new FileInfo(f).Length <= 200, f));
+        Assert.DoesNotContain("oldest", kept);
+
+        // What is kept is the end of the run, in order, each line whole.
+        var numbers = ours.Select(l => int.Parse(LineNumber().Match(l).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(19, numbers[^1]);
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
+    }
+
+    [Fact]
+    public void A_file_already_over_the_limit_is_rotated_when_a_run_opens_it()
+    {
+        var path = Path.Combine(_dir, "brickfall.log");
+        File.WriteAllText(path, new string('x', 300) + "\n");
+        Log.OpenFile(path, maxBytes: 200, keptFiles: 1);
+        Log.Info("first line of this run");
+        Log.CloseFile();
+
+        Assert.Contains(File.ReadAllLines(path), l => Regex.IsMatch(l, Stamped("info", "first line of this run")));
+        Assert.DoesNotContain(new string('x', 300), File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.Equal(301, new FileInfo(path + ".1").Length);
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Warning, new[] { "warning: w-marker", "error: e-marker" })]
+    [InlineData(LogLevel.Info, new[] { "i-marker", "warning: w-marker", "error: e-marker" })]
+    public void The_console_shows_lines_from_its_level_up_and_the_file_gets_every_line(LogLevel consoleLevel, string[] expected)
+    {
+        var path = Path.Combine(_dir, "brickfall.log");
+        var console = new StringWriter();
+        var original = Console.Error;
+        var wasLevel = Log.ConsoleLevel;
+        Console.SetError(console);
+        Log.ConsoleLevel = consoleLevel;
+        try
+        {
+            Log.OpenFile(path);
+            Log.Info("i-marker");
+            Log.Warning("w-marker");
+            Log.Error("e-marker");
+            Log.CloseFile();
+        }
+        finally
+        {
+            Log.ConsoleLevel = wasLevel;
+            Console.SetError(original);
+        }
+
+        var shown = console.ToString().Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.Contains("-marker", StringComparison.Ordinal));
+        Assert.Equal(expected, shown);
+        Assert.Equal(3, File.ReadAllLines(path).Count(l => l.Contains("-marker", StringComparison.Ordinal)));
+    }
+
+    private static string Stamped(string level, string text) =>
+        $@"^\d{{4}}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{{3}}Z {level}: {Regex.Escape(text)}$";
+
+    [GeneratedRegex(@"line (\d+) of the run")]
+    private static partial Regex LineNumber();
 }
