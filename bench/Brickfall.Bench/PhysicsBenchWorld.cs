@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine;
+using Brickfall.Game;
 
 namespace Brickfall.Bench;
 
@@ -34,15 +35,15 @@ internal sealed class PhysicsBenchWorld
             {
                 for (var column = 0; column < Columns; column++)
                 {
-                    var brick = _scene.CreateObject("Cube", wall.Transform);
+                    var brick = _scene.CreateObject(ObjectNames.Brick, wall.Transform);
                     brick.Transform.LocalPosition = new Vector3(column - (Columns / 2f), 0.25f + (row * 0.5f), 0);
                     brick.AddComponent<BoxCollider>().Size = new Vector3(1, 0.5f, 0.5f);
                     brick.AddComponent<Rigidbody>().IsKinematic = true;
                 }
             }
 
-            var box = _scene.CreateObject("box", wall.Transform);
-            box.Tag = "box";
+            var box = _scene.CreateObject(Tags.StageBox, wall.Transform);
+            box.Tag = Tags.StageBox;
             box.Transform.LocalPosition = new Vector3(0, Rows * 0.25f, 1);
             var trigger = box.AddComponent<BoxCollider>();
             trigger.Size = new Vector3(Columns, Rows * 0.5f, 1.5f);
@@ -52,7 +53,7 @@ internal sealed class PhysicsBenchWorld
         for (var i = 0; i < Parts; i++)
         {
             var part = _scene.CreateObject("part");
-            part.Tag = "player";
+            part.Tag = Tags.Player;
             if (i % 3 == 0)
             {
                 part.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.4f);

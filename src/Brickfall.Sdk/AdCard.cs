@@ -18,27 +18,27 @@ internal sealed class AdCard
     public void Build(Transform parent, Vector2 offset, Vector2 size, bool large, bool stretch = false, HouseAd? ad = null)
     {
         _large = large;
-        var card = stretch ? UiKit.Fill(parent, "Card") : UiKit.Box(parent, "Card", offset, size);
-        UiKit.Panel(card, UiKit.Paper, 28, blocksPresses: false);
+        var card = stretch ? UiFactory.Fill(parent, "Card") : UiFactory.Box(parent, "Card", offset, size);
+        UiFactory.Panel(card, UiKit.Paper, 28);
         if (large)
         {
-            var picture = UiKit.Box(card.Transform, "Picture", new Vector2(0, 170), new Vector2(760, 760));
+            var picture = UiFactory.Box(card.Transform, "Picture", new Vector2(0, 170), new Vector2(760, 760));
             _picture = picture.SceneObject.AddComponent<RawImage>();
-            _headline = UiKit.Label(card.Transform, "Headline", string.Empty, new Vector2(0, -330), new Vector2(800, 80), 56, UiKit.Ink);
-            _body = UiKit.Label(card.Transform, "Body", string.Empty, new Vector2(0, -470), new Vector2(800, 180), 36, new Color(0.3f, 0.3f, 0.36f), TextAnchor.UpperCenter);
+            _headline = UiFactory.Label(card.Transform, "Headline", string.Empty, new Vector2(0, -330), new Vector2(800, 80), 56, UiKit.Ink);
+            _body = UiFactory.Label(card.Transform, "Body", string.Empty, new Vector2(0, -470), new Vector2(800, 180), 36, new Color(0.3f, 0.3f, 0.36f), TextAnchor.UpperCenter);
         }
         else
         {
             // A square picture on the left, the words in the space to its right.
             var side = size.Y - 48;
-            var picture = UiKit.Box(card.Transform, "Picture", new Vector2(24, 0), new Vector2(side, side));
+            var picture = UiFactory.Box(card.Transform, "Picture", new Vector2(24, 0), new Vector2(side, side));
             picture.AnchorMin = picture.AnchorMax = picture.Pivot = new Vector2(0, 0.5f);
             _picture = picture.SceneObject.AddComponent<RawImage>();
             var textWidth = size.X - side - 96;
-            var text = UiKit.Box(card.Transform, "Text", new Vector2(side + 60, 0), new Vector2(textWidth, side));
+            var text = UiFactory.Box(card.Transform, "Text", new Vector2(side + 60, 0), new Vector2(textWidth, side));
             text.AnchorMin = text.AnchorMax = text.Pivot = new Vector2(0, 0.5f);
-            _headline = UiKit.Label(text.Transform, "Headline", string.Empty, new Vector2(0, 60), new Vector2(textWidth, 80), 44, UiKit.Ink, TextAnchor.MiddleLeft);
-            _body = UiKit.Label(text.Transform, "Body", string.Empty, new Vector2(0, -60), new Vector2(textWidth, 160), 30, new Color(0.3f, 0.3f, 0.36f), TextAnchor.UpperLeft);
+            _headline = UiFactory.Label(text.Transform, "Headline", string.Empty, new Vector2(0, 60), new Vector2(textWidth, 80), 44, UiKit.Ink, TextAnchor.MiddleLeft);
+            _body = UiFactory.Label(text.Transform, "Body", string.Empty, new Vector2(0, -60), new Vector2(textWidth, 160), 30, new Color(0.3f, 0.3f, 0.36f), TextAnchor.UpperLeft);
             _wrapChars = Math.Max(12, (int)(textWidth / 17));
         }
 

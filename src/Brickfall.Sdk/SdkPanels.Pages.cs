@@ -19,23 +19,23 @@ public sealed partial class SdkPanels
 
     private void BuildPage()
     {
-        var page = UiKit.Fill(Transform, "SdkPage");
-        UiKit.Panel(page, UiKit.Paper);
+        var page = UiFactory.Fill(Transform, "SdkPage");
+        UiFactory.Panel(page, UiKit.Paper, catchesPresses: true);
         _page = page.SceneObject;
 
-        var header = UiKit.Fill(page.Transform, "Header");
+        var header = UiFactory.Fill(page.Transform, "Header");
         header.AnchorMin = new Vector2(0, 1);
         header.Pivot = new Vector2(0.5f, 1);
         header.SizeDelta = new Vector2(0, 180);
-        UiKit.Panel(header, UiKit.Accent);
-        _pageTitle = UiKit.Label(header.Transform, "Title", string.Empty, Vector2.Zero, new Vector2(900, 120), 56, Color.White);
+        UiFactory.Panel(header, UiKit.Accent, catchesPresses: true);
+        _pageTitle = UiFactory.Label(header.Transform, "Title", string.Empty, Vector2.Zero, new Vector2(900, 120), 56, Color.White);
 
-        var view = UiKit.Fill(page.Transform, "Scroll View", 60);
+        var view = UiFactory.Fill(page.Transform, "Scroll View", 60);
         view.SizeDelta = new Vector2(-120, -520);
         view.AnchoredPosition = new Vector2(0, 40);
-        UiKit.Panel(view, new Color(1, 1, 1, 0));
+        UiFactory.Panel(view, new Color(1, 1, 1, 0), catchesPresses: true);
         _pageScroll = view.SceneObject.AddComponent<ScrollRect>();
-        _pageContent = UiKit.Fill(view.Transform, "Content");
+        _pageContent = UiFactory.Fill(view.Transform, "Content");
         _pageContent.AnchorMin = new Vector2(0, 1);
         _pageContent.Pivot = new Vector2(0.5f, 1);
         _pageScroll.Content = _pageContent;

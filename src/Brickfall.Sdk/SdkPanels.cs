@@ -61,16 +61,16 @@ public sealed partial class SdkPanels : Component
 
     private void BuildVideo()
     {
-        var cover = UiKit.Fill(Transform, "AdVideo");
-        UiKit.Panel(cover, new Color(0.04f, 0.04f, 0.07f, 0.97f));
+        var cover = UiFactory.Fill(Transform, "AdVideo");
+        UiFactory.Panel(cover, new Color(0.04f, 0.04f, 0.07f, 0.97f), catchesPresses: true);
         _video = cover.SceneObject;
         UiKit.Badge(cover.Transform, new Vector2(-420, 860), 64);
-        UiKit.Label(cover.Transform, "Title", "Advertisement", new Vector2(0, 860), new Vector2(500, 80), 44, Color.White);
-        _videoCountdown = UiKit.Label(cover.Transform, "Countdown", string.Empty, new Vector2(330, 860), new Vector2(380, 80), 40, UiKit.BadgeYellow, TextAnchor.MiddleRight);
+        UiFactory.Label(cover.Transform, "Title", "Advertisement", new Vector2(0, 860), new Vector2(500, 80), 44, Color.White);
+        _videoCountdown = UiFactory.Label(cover.Transform, "Countdown", string.Empty, new Vector2(330, 860), new Vector2(380, 80), 40, UiKit.BadgeYellow, TextAnchor.MiddleRight);
         _videoCard.Build(cover.Transform, new Vector2(0, 60), new Vector2(900, 1200), large: true);
-        var bar = UiKit.Box(cover.Transform, "Progress", new Vector2(0, -640), new Vector2(900, 24));
-        UiKit.Panel(bar, new Color(1, 1, 1, 0.2f), 12, blocksPresses: false);
-        _videoProgress = UiKit.Panel(UiKit.Fill(bar.Transform, "Fill"), UiKit.BadgeYellow, 12, blocksPresses: false);
+        var bar = UiFactory.Box(cover.Transform, "Progress", new Vector2(0, -640), new Vector2(900, 24));
+        UiFactory.Panel(bar, new Color(1, 1, 1, 0.2f), 12);
+        _videoProgress = UiFactory.Panel(UiFactory.Fill(bar.Transform, "Fill"), UiKit.BadgeYellow, 12);
         _videoProgress.FillMethod = ImageFillMethod.Horizontal;
         var close = UiKit.Button(cover.Transform, "AdVideoClose", "Close", new Vector2(0, -780), new Vector2(640, 130), new Color(0.3f, 0.3f, 0.36f), () => _sdk.CloseVideo());
         _videoClose = close.GetComponentInChildren<Text>()!;
@@ -78,8 +78,8 @@ public sealed partial class SdkPanels : Component
 
     private void BuildInterstitial()
     {
-        var cover = UiKit.Fill(Transform, "AdInterstitial");
-        UiKit.Panel(cover, new Color(0, 0, 0, 0.8f));
+        var cover = UiFactory.Fill(Transform, "AdInterstitial");
+        UiFactory.Panel(cover, new Color(0, 0, 0, 0.8f), catchesPresses: true);
         _interstitial = cover.SceneObject;
         _interstitialCard.Build(cover.Transform, new Vector2(0, 80), new Vector2(860, 1150), large: true);
         UiKit.Button(cover.Transform, "AdInterstitialClose", "Close", new Vector2(0, -640), new Vector2(520, 130), UiKit.Accent, () => _sdk.CloseInterstitial());
@@ -87,53 +87,53 @@ public sealed partial class SdkPanels : Component
 
     private void BuildBanner()
     {
-        var strip = UiKit.Fill(Transform, "AdBanner");
+        var strip = UiFactory.Fill(Transform, "AdBanner");
         strip.AnchorMin = Vector2.Zero;
         strip.AnchorMax = new Vector2(1, 0);
         strip.Pivot = new Vector2(0.5f, 0);
         strip.SizeDelta = new Vector2(0, 150);
-        UiKit.Panel(strip, new Color(0.1f, 0.12f, 0.22f, 0.96f), blocksPresses: false);
+        UiFactory.Panel(strip, new Color(0.1f, 0.12f, 0.22f, 0.96f));
         UiKit.Badge(strip.Transform, new Vector2(-460, 0), 54);
         var ad = HouseAd.All[0];
-        UiKit.Label(strip.Transform, "Headline", ad.Headline, new Vector2(40, 28), new Vector2(860, 60), 40, Color.White, TextAnchor.MiddleLeft);
-        UiKit.Label(strip.Transform, "Body", "Brickfall house ad: try a new hammer today", new Vector2(40, -32), new Vector2(860, 50), 30, new Color(0.8f, 0.85f, 1f), TextAnchor.MiddleLeft);
+        UiFactory.Label(strip.Transform, "Headline", ad.Headline, new Vector2(40, 28), new Vector2(860, 60), 40, Color.White, TextAnchor.MiddleLeft);
+        UiFactory.Label(strip.Transform, "Body", "Brickfall house ad: try a new hammer today", new Vector2(40, -32), new Vector2(860, 50), 30, new Color(0.8f, 0.85f, 1f), TextAnchor.MiddleLeft);
         _banner = strip.SceneObject;
     }
 
     private void BuildNative()
     {
-        _native = UiKit.Box(Transform, "AdNative", Vector2.Zero, new Vector2(972, 544));
+        _native = UiFactory.Box(Transform, "AdNative", Vector2.Zero, new Vector2(972, 544));
         _native.AnchorMin = _native.AnchorMax = _native.Pivot = Vector2.Zero;
         _nativeCard.Build(_native.Transform, Vector2.Zero, _native.SizeDelta, large: false, stretch: true);
     }
 
     private void BuildMiniVideo()
     {
-        _mini = UiKit.Box(Transform, "AdMiniVideo", Vector2.Zero, new Vector2(260, 340));
+        _mini = UiFactory.Box(Transform, "AdMiniVideo", Vector2.Zero, new Vector2(260, 340));
         _mini.AnchorMin = _mini.AnchorMax = _mini.Pivot = Vector2.Zero;
-        UiKit.Panel(_mini, UiKit.Ink, 20, blocksPresses: false);
-        var picture = UiKit.Fill(_mini.Transform, "Picture", 12).SceneObject.AddComponent<RawImage>();
+        UiFactory.Panel(_mini, UiKit.Ink, 20);
+        var picture = UiFactory.Fill(_mini.Transform, "Picture", 12).SceneObject.AddComponent<RawImage>();
         picture.Texture = HouseAd.All[1].Picture;
         picture.RaycastTarget = false;
         UiKit.Badge(_mini.Transform, new Vector2(-70, 140), 40);
-        var bar = UiKit.Fill(_mini.Transform, "Progress", 12);
+        var bar = UiFactory.Fill(_mini.Transform, "Progress", 12);
         bar.AnchorMax = new Vector2(1, 0);
         bar.Pivot = new Vector2(0.5f, 0);
         bar.SizeDelta = new Vector2(-24, 10);
-        _miniProgress = UiKit.Panel(bar, UiKit.BadgeYellow, 5, blocksPresses: false);
+        _miniProgress = UiFactory.Panel(bar, UiKit.BadgeYellow, 5);
         _miniProgress.FillMethod = ImageFillMethod.Horizontal;
     }
 
     private void BuildExitDialog()
     {
-        var cover = UiKit.Fill(Transform, "ExitDialog");
-        UiKit.Panel(cover, new Color(0, 0, 0, 0.7f));
+        var cover = UiFactory.Fill(Transform, "ExitDialog");
+        UiFactory.Panel(cover, new Color(0, 0, 0, 0.7f), catchesPresses: true);
         _exitDialog = cover.SceneObject;
-        var dialog = UiKit.Box(cover.Transform, "Dialog", Vector2.Zero, new Vector2(880, 1000));
-        UiKit.Panel(dialog, UiKit.Paper, 36);
-        UiKit.Label(dialog.Transform, "Question", "Leave the game?", new Vector2(0, 400), new Vector2(800, 90), 56, UiKit.Ink);
-        UiKit.Label(dialog.Transform, "Hint", "Your progress is saved.", new Vector2(0, 320), new Vector2(800, 60), 36, new Color(0.4f, 0.4f, 0.45f));
-        var card = UiKit.Box(dialog.Transform, "ExitAd", new Vector2(0, 20), new Vector2(760, 420));
+        var dialog = UiFactory.Box(cover.Transform, "Dialog", Vector2.Zero, new Vector2(880, 1000));
+        UiFactory.Panel(dialog, UiKit.Paper, 36, catchesPresses: true);
+        UiFactory.Label(dialog.Transform, "Question", "Leave the game?", new Vector2(0, 400), new Vector2(800, 90), 56, UiKit.Ink);
+        UiFactory.Label(dialog.Transform, "Hint", "Your progress is saved.", new Vector2(0, 320), new Vector2(800, 60), 36, new Color(0.4f, 0.4f, 0.45f));
+        var card = UiFactory.Box(dialog.Transform, "ExitAd", new Vector2(0, 20), new Vector2(760, 420));
         _exitCard = card.SceneObject;
         new AdCard().Build(card.Transform, Vector2.Zero, card.SizeDelta, large: false, stretch: true, ad: HouseAd.All[2]);
         UiKit.Button(dialog.Transform, "ExitQuit", "Quit", new Vector2(-200, -380), new Vector2(340, 130), new Color(0.85f, 0.3f, 0.3f), () => _sdk.ConfirmExit());

@@ -22,7 +22,7 @@ public static class TestScene
     {
         GameContent.RegisterAssets(scene);
         var root = scene.CreateObject("TestScene");
-        var camera = scene.CreateObject("Main Camera", root.Transform);
+        var camera = scene.CreateObject(ObjectNames.MainCamera, root.Transform);
         camera.Transform.Position = new Vector3(0, -3f, -16f);
         camera.Transform.LookAt(new Vector3(0, -5f, 0));
         var cam = camera.AddComponent<Camera>();
@@ -93,7 +93,7 @@ public static class TestScene
         {
             ball.MainColor = colours[next];
             next = (next + 1) % colours.Length;
-            chime.PlayOneShot(scene.Assets.Load<AudioClip>("sound/player_ronghe"));
+            chime.PlayOneShot(scene.Assets.Load<AudioClip>(AssetPaths.Sound(SoundNames.Gold)));
         });
 
         var label = scene.CreateObject("Label", button.Transform);

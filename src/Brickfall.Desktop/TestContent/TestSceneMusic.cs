@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Game;
 
 namespace Brickfall.Desktop;
 
@@ -8,7 +9,7 @@ public sealed class TestSceneMusic : Component
     protected internal override void Start()
     {
         var source = SceneObject.AddComponent<AudioSource>();
-        source.Clip = Scene.Assets.Load<AudioClip>("sound/bgm");
+        source.Clip = Scene.Assets.Load<AudioClip>(AssetPaths.Sound(SoundNames.Music));
         source.Loop = true;
         source.Volume = 0.5f;
         source.Play();

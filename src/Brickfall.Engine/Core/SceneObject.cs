@@ -21,7 +21,7 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    /// <summary>A free label used by contact rules ("player", "cube", "box" …); "Untagged" by default.</summary>
+    /// <summary>A free label used by contact rules (the character, a brick, a stage's trigger …); "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The physics layer index, see <see cref="Layers"/>; 0 ("Default") by default.</summary>

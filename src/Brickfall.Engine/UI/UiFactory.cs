@@ -32,7 +32,7 @@ public static class UiFactory
 
     /// <summary>Paints <paramref name="rt"/> with a rounded panel; with <paramref name="catchesPresses"/> it
     /// takes presses, so nothing under it is pressed.</summary>
-    public static Image Panel(RectTransform rt, Color color, float radius, bool catchesPresses)
+    public static Image Panel(RectTransform rt, Color color, float radius = 0, bool catchesPresses = false)
     {
         var image = rt.SceneObject.AddComponent<Image>();
         image.Color = color;

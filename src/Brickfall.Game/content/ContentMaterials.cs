@@ -47,29 +47,29 @@ internal static class ContentMaterials
         for (var i = 0; i < 3; i++)
         {
             var suffix = i.ToString(CultureInfo.InvariantCulture);
-            assets.Register("brickMat/brick" + suffix, new Material("brick" + suffix, BrickColors[^1], BrickShading(i))
+            assets.Register(AssetPaths.BrickMaterial(i), new Material("brick" + suffix, BrickColors[^1], BrickShading(i))
             {
                 Texture = BrickTexture(i),
             });
-            assets.Register("brickMat/qiang" + suffix, new Material("qiang" + suffix, BrickColors[^1], BrickShading(i))
+            assets.Register(AssetPaths.WallMaterial(i), new Material("qiang" + suffix, BrickColors[^1], BrickShading(i))
             {
                 Texture = WallTexture(i),
             });
         }
 
-        assets.Register("brickMat/mask", new Material("mask", Color.FromHex("#2A2220")));
+        assets.Register(AssetPaths.BrickMaskMaterial, new Material("mask", Color.FromHex("#2A2220")));
 
         for (var i = 0; i < SkinColors.Length; i++)
         {
             var suffix = i.ToString(CultureInfo.InvariantCulture);
-            assets.Register("jellymanMat/guodong_" + suffix, new Material("guodong_" + suffix, SkinColors[i], ShadingKind.Glossy));
+            assets.Register(AssetPaths.SkinMaterial(i), new Material("guodong_" + suffix, SkinColors[i], ShadingKind.Glossy));
         }
 
         for (var i = 0; i < Backgrounds.Length; i++)
         {
             var suffix = i.ToString(CultureInfo.InvariantCulture);
             var (top, bottom) = Backgrounds[i];
-            assets.Register("backgroud/backgroud_" + suffix, new Material("backgroud_" + suffix, Color.White, ShadingKind.Unlit)
+            assets.Register(AssetPaths.Background(i), new Material("backgroud_" + suffix, Color.White, ShadingKind.Unlit)
             {
                 Texture = Gradient("backgroud_" + suffix, Color.FromHex(top), Color.FromHex(bottom)),
             });

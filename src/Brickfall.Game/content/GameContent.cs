@@ -20,7 +20,7 @@ public static class GameContent
     public static void RegisterAssets(Scene scene)
     {
         ContentMaterials.Register(scene.Assets);
-        scene.Assets.RegisterTemplate("Prefab/zhuankuai_zd/zd_0", BrickMask);
+        scene.Assets.RegisterTemplate(AssetPaths.BrickMask, BrickMask);
         StageTemplates.Register(scene);
         PlayerTemplate.Register(scene);
         HammerTemplates.Register(scene);
@@ -30,7 +30,7 @@ public static class GameContent
         ShopIcons.Register(scene.Assets);
         foreach (var (name, clip) in SoundSynth.All)
         {
-            scene.Assets.Register("sound/" + name, clip);
+            scene.Assets.Register(AssetPaths.Sound(name), clip);
         }
     }
 
@@ -50,7 +50,7 @@ public static class GameContent
     {
         // In front of the track (the walls stand on its −z side), a little to the right, so the figure is
         // seen against its wall at a slight angle; the follow keeps this x and z.
-        var camera = scene.CreateObject("Main Camera");
+        var camera = scene.CreateObject(ObjectNames.MainCamera);
         camera.Transform.Position = new Vector3(2f, 6f, 12f);
         camera.AddComponent<Camera>().FieldOfView = 60f;
         var follow = camera.AddComponent<CamerUpdata>();
@@ -64,7 +64,7 @@ public static class GameContent
         quad.Transform.LocalScale = new Vector3(400, 190, 1);
         quad.AddComponent<MeshFilter>().Mesh = ContentMeshes.Quad;
         var background = quad.AddComponent<MeshRenderer>();
-        background.Material = scene.Assets.Load<Material>("backgroud/backgroud_0");
+        background.Material = scene.Assets.Load<Material>(AssetPaths.Background(0));
         quad.AddComponent<Quad>().renderer = background;
         return camera;
     }
@@ -76,7 +76,7 @@ public static class GameContent
         var plate = scene.CreateObject("plate", mask.Transform);
         plate.Transform.LocalScale = new Vector3(0.96f, 0.46f, 0.12f);
         plate.AddComponent<MeshFilter>().Mesh = ContentMeshes.Cube;
-        plate.AddComponent<MeshRenderer>().Material = scene.Assets.Load<Material>("brickMat/mask");
+        plate.AddComponent<MeshRenderer>().Material = scene.Assets.Load<Material>(AssetPaths.BrickMaskMaterial);
         return mask;
     }
 }

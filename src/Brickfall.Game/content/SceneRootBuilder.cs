@@ -42,8 +42,8 @@ internal static class SceneRootBuilder
         game.BrickColorList.AddRange(ContentMaterials.BrickColors);
         for (var i = 0; i < 3; i++)
         {
-            game.QMatList.Add(scene.Assets.Load<Material>("brickMat/qiang" + i));
-            game.ZMatList.Add(scene.Assets.Load<Material>("brickMat/brick" + i));
+            game.QMatList.Add(scene.Assets.Load<Material>(AssetPaths.WallMaterial(i)));
+            game.ZMatList.Add(scene.Assets.Load<Material>(AssetPaths.BrickMaterial(i)));
         }
 
         // Added last, so that the start-up in its Awake finds every field above in place.
@@ -77,7 +77,7 @@ internal static class SceneRootBuilder
         var burst = scene.CreateObject("ExplotionYeti", parent);
         burst.AddComponent<MeshFilter>().Mesh = ContentMeshes.Sphere;
         var renderer = burst.AddComponent<MeshRenderer>();
-        renderer.Material = scene.Assets.Load<Material>("jellymanMat/guodong_0");
+        renderer.Material = scene.Assets.Load<Material>(AssetPaths.SkinMaterial(0));
         burst.SetActive(false);
         return renderer;
     }

@@ -12,7 +12,7 @@ internal static class SoundSynth
 
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips = new(BuildAll);
 
-    /// <summary>Every sound by name, as registered under "sound/{name}".</summary>
+    /// <summary>Every sound by name, as registered under <see cref="AssetPaths.Sound"/>.</summary>
     public static IReadOnlyDictionary<string, AudioClip> All => Clips.Value;
 
     private static Dictionary<string, AudioClip> BuildAll()
@@ -20,14 +20,14 @@ internal static class SoundSynth
         var noise = new NoiseSource(0x5EED);
         return new Dictionary<string, AudioClip>(StringComparer.Ordinal)
         {
-            ["bgm"] = Clip("bgm", MusicTune.Render(SampleRate)),
-            ["zhuankuai0"] = Clip("zhuankuai0", BrickSmash(noise, pitch: 1f)),
-            ["zhuankuai1"] = Clip("zhuankuai1", BrickSmash(noise, pitch: 1.35f)),
-            ["player_hit2"] = Clip("player_hit2", JellySplat(noise)),
-            ["player_hit0"] = Clip("player_hit0", ReviveRise()),
-            ["player_ronghe"] = Clip("player_ronghe", GoldChime()),
-            ["jiguan_pao"] = Clip("jiguan_pao", CannonBoom(noise)),
-            ["victory"] = Clip("victory", VictoryFanfare()),
+            [SoundNames.Music] = Clip(SoundNames.Music, MusicTune.Render(SampleRate)),
+            [SoundNames.BrickSmash] = Clip(SoundNames.BrickSmash, BrickSmash(noise, pitch: 1f)),
+            [SoundNames.BrickSmashHigh] = Clip(SoundNames.BrickSmashHigh, BrickSmash(noise, pitch: 1.35f)),
+            [SoundNames.Hit] = Clip(SoundNames.Hit, JellySplat(noise)),
+            [SoundNames.Revive] = Clip(SoundNames.Revive, ReviveRise()),
+            [SoundNames.Gold] = Clip(SoundNames.Gold, GoldChime()),
+            [SoundNames.CannonShot] = Clip(SoundNames.CannonShot, CannonBoom(noise)),
+            [SoundNames.Victory] = Clip(SoundNames.Victory, VictoryFanfare()),
         };
     }
 

@@ -4,12 +4,11 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// Background music, short sound effects and the three sound and vibration settings. Clips are loaded by
-/// name from "sound/" on first use and kept; effects play on the scene root's effect players, and an
+/// name from <see cref="AssetPaths.Sound"/> on first use and kept; effects play on the scene root's effect players, and an
 /// effect is dropped when all of them are busy.
 /// </summary>
 public sealed class AudioManager
 {
-    private const string SoundPath = "sound/{0}";
 
     private static AudioManager? _instance;
 
@@ -36,7 +35,7 @@ public sealed class AudioManager
         isOpenShake = ReadFlag(SaveKeys.IsOpenShake);
         MusicPlayer = game.MusicPlayer;
         SoundPlayerList = game.SoundPlayerList;
-        PlayMusic("bgm");
+        PlayMusic(SoundNames.Music);
     }
 
     /// <summary>Plays the effect <paramref name="name"/> once on a free effect player.</summary>
@@ -49,7 +48,7 @@ public sealed class AudioManager
 
         if (!AudioSoundClipDictionary.TryGetValue(name, out var clip))
         {
-            var path = string.Format(SoundPath, name);
+            var path = AssetPaths.Sound(name);
             clip = GameServices.Scene.Assets.TryLoad<AudioClip>(path);
             if (clip == null)
             {
@@ -80,7 +79,7 @@ public sealed class AudioManager
 
         if (!AudioSoundClipDictionary.TryGetValue(name, out var clip))
         {
-            clip = GameServices.Scene.Assets.TryLoad<AudioClip>(string.Format(SoundPath, name));
+            clip = GameServices.Scene.Assets.TryLoad<AudioClip>(AssetPaths.Sound(name));
             if (clip != null)
             {
                 AudioSoundClipDictionary[name] = clip;
@@ -112,7 +111,7 @@ public sealed class AudioManager
         Store.SetInt(SaveKeys.IsOpenMusic, isOpen ? 1 : 0);
         if (isOpen)
         {
-            PlayMusic("bgm");
+            PlayMusic(SoundNames.Music);
         }
         else
         {

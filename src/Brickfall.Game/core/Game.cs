@@ -133,7 +133,7 @@ public sealed partial class Game : Component
         if (_ExplotionYetiMeshRenderer != null)
         {
             _ExplotionYetiMeshRenderer.Material = Scene.Assets.Load<Material>(
-                "jellymanMat/guodong_" + skin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                AssetPaths.SkinMaterial(skin));
             _ExplotionYetiMeshRenderer.SceneObject.SetActive(false);
         }
     }

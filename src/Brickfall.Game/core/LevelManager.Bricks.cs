@@ -6,9 +6,6 @@ namespace Brickfall.Game;
 public sealed partial class LevelManager
 {
     /// <summary>The baked-wall materials live beside the brick materials.</summary>
-    private const string WallMaterialPath = "brickMat/qiang";
-    private const string BrickMaterialPath = "brickMat/brick";
-    private const string BrickMaskPath = "Prefab/zhuankuai_zd/zd_0";
 
     private readonly List<Transform> brickMaskList = [];
     private int brickIndex;
@@ -25,12 +22,12 @@ public sealed partial class LevelManager
     {
         for (var i = 0; i < 3; i++)
         {
-            materialBs.Add(GameServices.Scene.Assets.Load<Material>(BrickMaterialPath + i));
+            materialBs.Add(GameServices.Scene.Assets.Load<Material>(AssetPaths.BrickMaterial(i)));
         }
 
         for (var i = 0; i < 3; i++)
         {
-            materialKs.Add(GameServices.Scene.Assets.Load<Material>(WallMaterialPath + i));
+            materialKs.Add(GameServices.Scene.Assets.Load<Material>(AssetPaths.WallMaterial(i)));
         }
     }
 
@@ -39,7 +36,7 @@ public sealed partial class LevelManager
     {
         for (var i = 0; i < brickMaxNum; i++)
         {
-            var mask = GameServices.Scene.Instantiate(BrickMaskPath);
+            var mask = GameServices.Scene.Instantiate(AssetPaths.BrickMask);
             mask.SetActive(false);
             brickMaskList.Add(mask.Transform);
         }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brickfall.Game;
 
 /// <summary>The fixed shop catalogue: five skins and twenty hammers.</summary>
@@ -15,8 +13,7 @@ public sealed partial class LevelManager
         var skins = new Dictionary<int, ShopData>();
         for (var id = 0; id < SkinCount; id++)
         {
-            var name = "player_" + id.ToString(CultureInfo.InvariantCulture);
-            skins[id] = new ShopData(id, (int)ShopType.Pifu, name, "Prefab/player_icon/" + name, "", 100);
+            skins[id] = new ShopData(id, (int)ShopType.Pifu, AssetPaths.SkinName(id), AssetPaths.SkinIcon(id), "", 100);
         }
 
         ShopDataDictionary[ShopType.Pifu] = skins;
@@ -24,8 +21,7 @@ public sealed partial class LevelManager
         var hammers = new Dictionary<int, ShopData>();
         for (var id = 0; id < HammerCount; id++)
         {
-            var name = "chuizi_" + id.ToString(CultureInfo.InvariantCulture);
-            hammers[id] = new ShopData(id, (int)ShopType.Wuqi, name, "Prefab/icon/" + name, "Prefab/chuizi/" + name, HammerScrollY(id));
+            hammers[id] = new ShopData(id, (int)ShopType.Wuqi, AssetPaths.HammerName(id), AssetPaths.HammerIcon(id), AssetPaths.Hammer(id), HammerScrollY(id));
         }
 
         ShopDataDictionary[ShopType.Wuqi] = hammers;

@@ -169,10 +169,10 @@ public sealed partial class LevelManager
     /// <summary>Creates the one player character under the scene root's <c>player1_trans</c>.</summary>
     public void InitPlayers()
     {
-        var obj = GameServices.Scene.Instantiate("Prefab/Player/Player");
+        var obj = GameServices.Scene.Instantiate(AssetPaths.Player);
         obj.Transform.SetParent(GetGame().player1_trans, worldPositionStays: true);
         var player = obj.GetComponent<Player>()
-            ?? throw new InvalidOperationException("The template \"Prefab/Player/Player\" has no Player component.");
+            ?? throw new InvalidOperationException($"The template \"{AssetPaths.Player}\" has no Player component.");
         player.Enabled = true;
         player.is_Btn = true;
         player.playerType = PlayerType.Player;

@@ -8,8 +8,6 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed class ObjectPool
 {
-    private const string TemplatePath = "Prefab/Node/{0}";
-
     private static ObjectPool? _instance;
 
     private readonly Dictionary<string, Queue<SceneObject>> pool = new(StringComparer.Ordinal);
@@ -27,7 +25,7 @@ public sealed class ObjectPool
             return obj;
         }
 
-        var created = GameServices.Scene.Instantiate(string.Format(TemplatePath, name));
+        var created = GameServices.Scene.Instantiate(AssetPaths.Stage(name));
         created.Name = name;
         return created;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -11,7 +10,7 @@ public sealed class Quad : Component
     public void onActionInitLevel()
     {
         var n = Scene.Random.Range(0, 5);
-        renderer!.Material = Scene.Assets.Load<Material>("backgroud/backgroud_" + n.ToString(CultureInfo.InvariantCulture));
+        renderer!.Material = Scene.Assets.Load<Material>(AssetPaths.Background(n));
     }
 
     protected override void OnEnable() => LevelManager.Instance.onActionInitLevel.Subscribe(onActionInitLevel);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -38,7 +39,10 @@ public sealed partial class AutoPlayer
     /// hammer's touch is swept over the last frame's fall, so a grip just below a charge still reaches it.</summary>
     public const float ChargeTrail = 0.75f;
 
-    private static readonly HashSet<string> DangerTags = ["Arrow", "bangzi", "blade", "chuizi", "hole", "quantou", "spinblade", "TNT"];
+    // What the figure waits out: everything that hurts on touch except the cannon's mouth, which is ridden,
+    // and the TNT charges, watched so the hammer stays out of the wall beside them.
+    private static readonly FrozenSet<string> DangerTags =
+        Tags.Hurtful.Where(tag => tag != Tags.CannonMouth).Append(Tags.Charge).ToFrozenSet(StringComparer.Ordinal);
 
     private readonly List<HazardWatch> _hazards = [];
     private HazardWatch? _passing;
@@ -82,7 +86,7 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        var radius = PlayerTemplate.BodyRadius * player.Transform.LossyScale.X;
+        var radius = player.BodyRadius;
         foreach (var hazard in _hazards)
         {
             hazard.Look(now, radius + 0.2f, radius + 0.3f);

@@ -38,7 +38,7 @@ public sealed class CamerUpdata : Component
 
     protected override void OnEnable()
     {
-        Camera = Scene.Find("Main Camera")?.Transform;
+        Camera = Scene.Find(ObjectNames.MainCamera)?.Transform;
         if (Camera != null)
         {
             lookPos.X = Camera.Position.X;

@@ -27,7 +27,7 @@ internal sealed class HazardWatch(Collider collider)
     public Collider Collider { get; } = collider;
 
     /// <summary>The charge in the wall: harmless unless the character grips the wall beside it.</summary>
-    public bool IsCharge => Collider.Tag == "TNT";
+    public bool IsCharge => Collider.Tag == Tags.Charge;
 
     /// <summary>Highest point the hazard has reached on the fall line, or its resting top until seen there.</summary>
     public float Top { get; private set; } = float.NegativeInfinity;

@@ -14,6 +14,10 @@ public sealed partial class Player
     /// <summary>The character's own rigid body.</summary>
     public Rigidbody? rig;
 
+    /// <summary>The radius of the body's own sphere collider in world units, at the character's present
+    /// size; 0 while it has none.</summary>
+    public float BodyRadius => (GetComponent<SphereCollider>()?.Radius ?? 0f) * Transform.LossyScale.X;
+
     /// <summary>The size factor of health <paramref name="hp"/>: small when nearly spent, larger with every
     /// gold jelly taken.</summary>
     public static float HealthFactor(int hp) => hp switch

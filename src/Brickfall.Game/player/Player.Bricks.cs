@@ -51,7 +51,7 @@ public sealed partial class Player
         {
             var brick = bricksList[i];
             brick.IsKinematic = true;
-            brick.SceneObject.Name = "Cube";
+            brick.SceneObject.Name = ObjectNames.Brick;
             brick.Transform.LocalPosition = _brickHomes[i].Position;
             brick.Transform.LocalEulerAngles = _brickHomes[i].EulerAngles;
         }

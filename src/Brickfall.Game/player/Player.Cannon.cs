@@ -26,7 +26,7 @@ public sealed partial class Player
         }
 
         isYun = true;
-        animator?.SetBool("isFall", true);
+        animator?.SetBool(AnimationNames.IsFall, true);
         cannon.zhuangpaodan(this);
     }
 

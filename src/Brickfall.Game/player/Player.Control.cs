@@ -63,7 +63,7 @@ public sealed partial class Player
     public void onHold()
     {
         isHold = true;
-        AudioManager.Instance.PlaySound(Scene.Random.Range(0, 2) == 0 ? "zhuankuai0" : "zhuankuai1");
+        AudioManager.Instance.PlaySound(Scene.Random.Range(0, 2) == 0 ? SoundNames.BrickSmash : SoundNames.BrickSmashHigh);
     }
 
     /// <summary>Lets go of the wall and falls again.</summary>
@@ -194,12 +194,12 @@ public sealed partial class Player
     {
         if (isYun)
         {
-            animator?.SetBool("isFall", true);
+            animator?.SetBool(AnimationNames.IsFall, true);
             chuiziObj?.SetActive(false);
         }
         else if (!isInjured)
         {
-            animator?.SetBool("isFall", !is_Btn);
+            animator?.SetBool(AnimationNames.IsFall, !is_Btn);
             chuiziObj?.SetActive(is_Btn);
         }
     }
@@ -214,13 +214,13 @@ public sealed partial class Player
 
         if (_brickMask == 0)
         {
-            _brickMask = Layers.GetMask("zhuankuai");
+            _brickMask = Layers.GetMask(LayerNames.Brick);
         }
 
         return Scene.Physics.SphereCast(point[0].Position, radius, WallDirection, WallProbeDistance, _brickMask);
     }
 
-    /// <summary>The track index a stage's "box" is named with; −1 for a box of a stage not laid out in a
+    /// <summary>The track index a stage's <see cref="Tags.StageBox"/> trigger is named with; −1 for a box of a stage not laid out in a
     /// track, which is then not tracked.</summary>
     private static int StageIndexOf(Collider box) =>
         int.TryParse(box.SceneObject.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? index : -1;

@@ -7,7 +7,7 @@ namespace Brickfall.Game;
 public sealed partial class Player
 {
     /// <summary>The hammer carried until the user picks one in the shop.</summary>
-    public const string DefaultHammer = "Prefab/chuizi/chuizi_22";
+    public static readonly string DefaultHammer = AssetPaths.Hammer(AssetPaths.DefaultHammerId);
 
     /// <summary>The world point the shop camera takes while the shop is open: without a point in the
     /// template, 11 units out on the open side of the track, a little above and to the left, where the
@@ -54,7 +54,7 @@ public sealed partial class Player
     public void ChangeMat()
     {
         var skin = LevelManager.Instance.GetPifuIndex();
-        var material = Scene.Assets.Load<Material>("jellymanMat/guodong_" + skin.ToString(CultureInfo.InvariantCulture));
+        var material = Scene.Assets.Load<Material>(AssetPaths.SkinMaterial(skin));
         if (PlayerRenderer != null)
         {
             PlayerRenderer.Material = material;

@@ -23,12 +23,12 @@ public sealed partial class Player
     /// Ignored while invincible or already hurt.</summary>
     public void onInjured(string tag)
     {
-        if (tag == "TNT" && !ProbeWall(TntProbeRadius))
+        if (tag == Tags.Charge && !ProbeWall(TntProbeRadius))
         {
             return;
         }
 
-        if (tag == "pao" && GetCurStageNode() is not NodeCannon { isInvalid: false })
+        if (tag == Tags.CannonMouth && GetCurStageNode() is not NodeCannon { isInvalid: false })
         {
             return;
         }
@@ -39,19 +39,19 @@ public sealed partial class Player
         }
 
         isInjured = true;
-        if (tag != "pao")
+        if (tag != Tags.CannonMouth)
         {
             SetAnimatorEnabled(false);
         }
 
         Log.Info("hp : " + hp.ToString(CultureInfo.InvariantCulture));
-        if (tag != "Victory" && tag != "pao")
+        if (tag != Tags.VictoryBurst && tag != Tags.CannonMouth)
         {
             hp--;
         }
 
         updataBootList();
-        if (tag != "pao")
+        if (tag != Tags.CannonMouth)
         {
             if (hp <= 0)
             {
@@ -66,7 +66,7 @@ public sealed partial class Player
                     Invoke(nameof(onRevive), ReviveDelay);
                 }
             }
-            else if (tag != "Victory")
+            else if (tag != Tags.VictoryBurst)
             {
                 Invoke(nameof(onRevive), ReviveDelay);
             }
@@ -75,14 +75,14 @@ public sealed partial class Player
         SetKinematic(true);
         switch (tag)
         {
-            case "quantou":
+            case Tags.Fist:
                 DaFei();
                 break;
-            case "TNT":
+            case Tags.Charge:
                 Tnt();
                 DaFei();
                 break;
-            case "pao":
+            case Tags.CannonMouth:
                 Pao();
                 break;
             default:
@@ -90,7 +90,7 @@ public sealed partial class Player
                 break;
         }
 
-        if (tag == "pao")
+        if (tag == Tags.CannonMouth)
         {
             return;
         }
@@ -98,7 +98,7 @@ public sealed partial class Player
         var at = hitTrans?.Position ?? Transform.Position;
         var p = new Vector3(at.X, at.Y, -1);
         var game = LevelManager.Instance.GetGame();
-        if (tag == "Victory")
+        if (tag == Tags.VictoryBurst)
         {
             game.PlayVictoryParticleSystem(p);
         }
@@ -107,7 +107,7 @@ public sealed partial class Player
             game.PlayerHit(p);
         }
 
-        AudioManager.Instance.PlaySound("player_hit2");
+        AudioManager.Instance.PlaySound(SoundNames.Hit);
         if (AudioManager.Instance.isOpenShake)
         {
             Scene.Device.Vibrate();
@@ -160,7 +160,7 @@ public sealed partial class Player
             isHold = false;
             SetAnimatorEnabled(true);
         });
-        AudioManager.Instance.PlaySound("player_hit0");
+        AudioManager.Instance.PlaySound(SoundNames.Revive);
     }
 
     /// <summary>The paid revive from the fail screen: full health, play resumes, and three seconds in which
@@ -187,40 +187,40 @@ public sealed partial class Player
         LevelManager.Instance.AddGlod();
         hp++;
         updataBootList();
-        AudioManager.Instance.PlaySound("player_ronghe");
+        AudioManager.Instance.PlaySound(SoundNames.Gold);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         switch (other.Tag)
         {
-            case "win":
+            case Tags.Win:
                 victory();
                 break;
-            case "Arrow" or "bangzi" or "blade" or "chuizi" or "hole" or "quantou" or "spinblade" or "pao":
-                onInjured(other.Tag);
+            case var tag when Tags.Hurtful.Contains(tag):
+                onInjured(tag);
                 break;
-            case "glod":
+            case Tags.Gold:
                 if (playerType == PlayerType.Player && !isInjured)
                 {
                     AddGlod(other);
                 }
 
                 break;
-            case "posui":
+            case Tags.CannonPane:
                 CannonShatter();
                 break;
-            case "box":
+            case Tags.StageBox:
                 onBox(true, other);
                 break;
-            case "zhongdian":
+            case Tags.FinishLine:
                 velocity_y = VerticalVelocity;
                 break;
-            case "tiaoban":
+            case Tags.Springboard:
                 setBtn(false);
                 rig?.AddForce(SpringboardForce);
                 break;
-            case "light":
+            case Tags.PrizeBall:
                 PlayEnd(other.Transform);
                 break;
         }
@@ -228,7 +228,7 @@ public sealed partial class Player
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag == "box" && StageIndexOf(other) is >= 0 and var index)
+        if (other.Tag == Tags.StageBox && StageIndexOf(other) is >= 0 and var index)
         {
             curStageIndex = index;
         }
@@ -236,7 +236,7 @@ public sealed partial class Player
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == "box")
+        if (other.Tag == Tags.StageBox)
         {
             onBox(false, other);
         }
@@ -246,10 +246,10 @@ public sealed partial class Player
     {
         switch (collision.Collider.Tag)
         {
-            case "win":
+            case Tags.Win:
                 victory();
                 break;
-            case "chuizi" or "Arrow" or "spinblade" or "posui":
+            case Tags.Hammer or Tags.Arrow or Tags.SpinBlade or Tags.CannonPane:
                 CannonShatter();
                 break;
         }
@@ -259,7 +259,7 @@ public sealed partial class Player
     {
         if (GetCurStageNode() is NodeCannon cannon)
         {
-            cannon.CannonSabit?.Play("PoSui");
+            cannon.CannonSabit?.Play(AnimationNames.Shatter);
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class Player
         isVictory = true;
         ResetWall(false);
         CancelInvoke();
-        animator?.SetTrigger("isGround");
+        animator?.SetTrigger(AnimationNames.IsGround);
         var v = MathF.Max(velocity_y * hp * 0.5f, -MaxLaunchSpeed);
         if (rig != null)
         {
@@ -51,7 +51,7 @@ public sealed partial class Player
         if (VerticalVelocity < 0 && !isZuiGao && playerType == PlayerType.Player)
         {
             isZuiGao = true;
-            onInjured("Victory");
+            onInjured(Tags.VictoryBurst);
             Log.Info("最高点");
         }
     }

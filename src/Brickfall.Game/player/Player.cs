@@ -25,7 +25,7 @@ public sealed partial class Player : Component
     /// <summary>Template: where hit and victory effects are placed.</summary>
     public Transform? hitTrans;
 
-    /// <summary>Template: holds the hammer holder "chuizi".</summary>
+    /// <summary>Template: holds the hammer holder <see cref="ObjectNames.HammerHolder"/>.</summary>
     public Transform? rightHand;
 
     public List<SceneObject> list1 = [];
@@ -85,7 +85,7 @@ public sealed partial class Player : Component
     /// <summary>The hammers found under the hammer holder.</summary>
     public List<SceneObject> chuiziList = [];
 
-    /// <summary>The hammer holder, child "chuizi" of <see cref="rightHand"/>.</summary>
+    /// <summary>The hammer holder, child <see cref="ObjectNames.HammerHolder"/> of <see cref="rightHand"/>.</summary>
     public SceneObject? chuiziObj;
 
     /// <summary>The carried hammer as a body part.</summary>
@@ -157,7 +157,7 @@ public sealed partial class Player : Component
 
     protected override void Awake()
     {
-        chuiziObj = rightHand?.Find("chuizi")?.SceneObject;
+        chuiziObj = rightHand?.Find(ObjectNames.HammerHolder)?.SceneObject;
         Log.Info(chuiziObj?.Name ?? "no hammer holder");
     }
 

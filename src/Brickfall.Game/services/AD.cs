@@ -1,5 +1,4 @@
 using Brickfall.Engine;
-using Brickfall.Sdk;
 
 namespace Brickfall.Game;
 
@@ -22,13 +21,13 @@ public sealed class AD : Component
         }
 
         Log.Info("打开互推");
-        PublishingSdk.Instance.OpenInRectWhenReady(MiniVideo?.SceneObject, "mini_video");
+        SDKManager.ShowMiniVideo(MiniVideo?.SceneObject);
     }
 
     public static void CloseAD()
     {
         Log.Info("关闭互推");
-        PublishingSdk.Instance.Close("mini_video");
+        SDKManager.CloseMiniVideo();
     }
 
     public void DelayOpen() => OpenAD();

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Brickfall.Engine;
-using Brickfall.Sdk;
 
 namespace Brickfall.Game;
 
@@ -97,7 +96,7 @@ public static partial class CommonTools
     {
         Engine.Log.Info("打开信息流");
         var rect = GetNativeAdPosAndSize();
-        PublishingSdk.Instance.OpenAt("load_msg", rect[0], rect[1], rect[2], rect[3]);
+        SDKManager.ShowNativeAt(rect[0], rect[1], rect[2], rect[3]);
     }
 
     /// <summary>Logs the text of <paramref name="log"/> wrapped in a colour tag; the default (all zero)
@@ -193,7 +192,7 @@ public static partial class CommonTools
     {
         get
         {
-            var ui = PublishingSdk.Instance.Scene.Ui;
+            var ui = GameServices.Scene.Ui;
             var area = ui.CanvasArea;
             return new UiRect(area.X, ui.ScreenHeight - area.Height, area.Width, area.Height);
         }

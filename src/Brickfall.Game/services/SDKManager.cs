@@ -1,3 +1,4 @@
+using Brickfall.Engine;
 using Brickfall.Sdk;
 
 namespace Brickfall.Game;
@@ -9,6 +10,9 @@ namespace Brickfall.Game;
 public static class SDKManager
 {
     private static PublishingSdk Sdk => PublishingSdk.Instance;
+
+    /// <summary>The store channel the run is on ("common", "oppo", "vivo" or any other name).</summary>
+    public static string Channel => Sdk.Channel;
 
     /// <summary>Whether to offer a video button: always on the "common" channel, else the SDK's readiness.</summary>
     public static bool IsAdReady(string placement) => Sdk.Channel == "common" || Sdk.IsReady(placement);
@@ -39,11 +43,37 @@ public static class SDKManager
 
     public static void ShowInterstitial(string placement) => Sdk.Open(placement);
 
+    /// <summary>Shows the interstitial <paramref name="placement"/> when its rule opens it after level
+    /// index <paramref name="level"/>.</summary>
+    public static void ShowInterstitialAtLevel(string placement, int level)
+    {
+        if (Sdk.IsOpenAtLevel(placement, level))
+        {
+            Sdk.Open(placement);
+        }
+    }
+
     public static void ShowBanner() => Sdk.Open("banner");
 
     public static void ShowNative() => CommonTools.OpenNativeAd();
 
+    /// <summary>Shows the native ad at a window-pixel rectangle.</summary>
+    public static void ShowNativeAt(int width, int height, int x, int y) => Sdk.OpenAt("load_msg", width, height, x, y);
+
     public static void CloseNative() => Sdk.Close("load_msg");
+
+    /// <summary>Shows the mini video in <paramref name="rect"/>'s rectangle once it is ready (a default
+    /// corner when null).</summary>
+    public static void ShowMiniVideo(SceneObject? rect) => Sdk.OpenInRectWhenReady(rect, "mini_video");
+
+    public static void CloseMiniVideo() => Sdk.Close("mini_video");
+
+    public static void ShowMoreGames() => Sdk.ShowMoreGames();
+
+    /// <summary>Reports level <paramref name="levelName"/> ("L_1") finished or failed to the statistics.</summary>
+    public static void ReportLevelFinished(string levelName) => Sdk.ReportLevelFinished(levelName, string.Empty);
+
+    public static void ReportLevelFailed(string levelName) => Sdk.ReportLevelFailed(levelName, string.Empty);
 
     public static void ShowPrivacy() => Sdk.ShowPrivacyPolicy();
 

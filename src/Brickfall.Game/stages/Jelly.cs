@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -9,7 +8,7 @@ public sealed class Jelly : Component
     /// <summary>Template: the jelly's renderer.</summary>
     public MeshRenderer? meshRenderer;
 
-    /// <summary>Template: the jelly's trigger, tagged "glod".</summary>
+    /// <summary>Template: the jelly's trigger, tagged <see cref="Tags.Gold"/>.</summary>
     public Collider? collider;
 
     /// <summary>Ready and hidden on its place in the layout.</summary>
@@ -34,8 +33,7 @@ public sealed class Jelly : Component
             return;
         }
 
-        var skin = LevelManager.Instance.GetPifuIndex().ToString(CultureInfo.InvariantCulture);
-        meshRenderer.Material = Scene.Assets.Load<Material>("jellymanMat/guodong_" + skin);
+        meshRenderer.Material = Scene.Assets.Load<Material>(AssetPaths.SkinMaterial(LevelManager.Instance.GetPifuIndex()));
     }
 
     /// <summary>Taken by <paramref name="player"/>: after a short pause the jelly flies into the

@@ -23,7 +23,7 @@ public class Node : Component
     /// <summary>Template: the root of the brick wall; each child is one wall section.</summary>
     public Transform? wallPlayer;
 
-    /// <summary>Template: the stage's "box" trigger; named after the stage's index in the track.</summary>
+    /// <summary>Template: the stage's <see cref="Tags.StageBox"/> trigger; named after the stage's index in the track.</summary>
     public SceneObject? ColliderObj;
 
     /// <summary>Template: alternative jelly layouts; each child of a layout is one jelly place.</summary>
@@ -50,7 +50,7 @@ public class Node : Component
     /// <summary>Wall section index → the renderers under that section.</summary>
     public Dictionary<int, List<MeshRenderer>> WallRenderersMap = [];
 
-    /// <summary>An object tagged "player" called <paramref name="name"/> entered the stage.</summary>
+    /// <summary>An object tagged <see cref="Tags.Player"/> called <paramref name="name"/> entered the stage.</summary>
     public virtual void onPlayerGetTnto(string name)
     {
     }

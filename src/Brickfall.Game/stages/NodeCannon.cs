@@ -22,7 +22,7 @@ public sealed class NodeCannon : Node
     {
         CancelInvoke();
         isInvalid = false;
-        Cannon_animator?.Play("PosuiHold");
+        Cannon_animator?.Play(AnimationNames.CannonIdle);
         base.Rest(index);
     }
 
@@ -43,7 +43,7 @@ public sealed class NodeCannon : Node
         if (Cannon_animator != null)
         {
             Cannon_animator.Enabled = true;
-            Cannon_animator.Play("Canonpa");
+            Cannon_animator.Play(AnimationNames.CannonFire);
         }
 
         this.player = player;
@@ -64,7 +64,7 @@ public sealed class NodeCannon : Node
         player.updataBootList();
         player.onReviveNoAim();
         player.AddPaoForce();
-        AudioManager.Instance.PlaySound("jiguan_pao");
+        AudioManager.Instance.PlaySound(SoundNames.CannonShot);
     }
 
     public void ResetIsInvalid() => isInvalid = false;

@@ -55,7 +55,7 @@ public sealed class NodeEnd : Node
 
     public override void onPlayerGetTnto(string name)
     {
-        EndAnimator?.Play("End");
+        EndAnimator?.Play(AnimationNames.End);
         if (name == "Player")
         {
             PlayWin();
@@ -75,7 +75,7 @@ public sealed class NodeEnd : Node
             EffWin.SetActive(true);
         }
 
-        AudioManager.Instance.PlaySound("victory");
+        AudioManager.Instance.PlaySound(SoundNames.Victory);
         Log.Info("victory");
     }
 

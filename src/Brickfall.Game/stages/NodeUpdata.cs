@@ -9,7 +9,7 @@ public sealed class NodeUpdata : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag("player"))
+        if (other.SceneObject.CompareTag(Tags.Player))
         {
             node?.onPlayerGetTnto(other.SceneObject.Name);
         }

@@ -25,13 +25,13 @@ public sealed class updataWallCollider : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
-        if (obj.CompareTag("cube") && obj.Name == "Cube")
+        if (obj.CompareTag(Tags.Brick) && obj.Name == ObjectNames.Brick)
         {
             BreakBrick(other);
         }
-        else if (obj.CompareTag("TNT"))
+        else if (obj.CompareTag(Tags.Charge))
         {
-            player?.onInjured("TNT");
+            player?.onInjured(Tags.Charge);
         }
     }
 

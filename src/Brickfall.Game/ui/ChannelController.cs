@@ -1,5 +1,4 @@
 using Brickfall.Engine;
-using Brickfall.Sdk;
 
 namespace Brickfall.Game;
 
@@ -26,7 +25,7 @@ public sealed class ChannelController : Component
         {
             case ChannelType.OppoCenter:
                 Log.Info("OpenMoreGame");
-                PublishingSdk.Instance.ShowMoreGames();
+                SDKManager.ShowMoreGames();
                 break;
             case ChannelType.VivoFeedBack:
                 feedBackWindow?.SetActive(true);
@@ -45,7 +44,7 @@ public sealed class ChannelController : Component
 
     protected override void Start()
     {
-        var channel = PublishingSdk.Instance.Channel;
+        var channel = SDKManager.Channel;
         SceneObject.SetActive(channelType == ChannelType.VivoWindow
             || (channelType == ChannelType.OppoCenter && channel == "oppo")
             || (channelType == ChannelType.VivoFeedBack && channel == "vivo"));

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brickfall.Engine;
-using Brickfall.Sdk;
 
 namespace Brickfall.Game;
 
@@ -30,8 +29,6 @@ public sealed class FailUi : Component
 
     private static LevelManager Levels => LevelManager.Instance;
 
-    private static PublishingSdk Sdk => PublishingSdk.Instance;
-
     public void ShowLevel(int m_level) => LevelStrip.Show(m_level, levelObj, image0, image1, image2);
 
     /// <summary>The give-up control: an interstitial when one is due, then the same level 0.1 s later.
@@ -43,10 +40,7 @@ public sealed class FailUi : Component
             return;
         }
 
-        if (Sdk.IsOpenAtLevel("level_fail", Levels.GetLevel()))
-        {
-            Sdk.Open("level_fail");
-        }
+        SDKManager.ShowInterstitialAtLevel("level_fail", Levels.GetLevel());
 
         Invoke(nameof(FailNext), 0.1f);
     }
@@ -93,7 +87,7 @@ public sealed class FailUi : Component
         Levels.onActionUpdataMoney.Subscribe(UpdateFailMoney);
         btn_fangqi.SetActive(false);
         Invoke(nameof(ShowBtn_fnagqi), 3f);
-        Sdk.ReportLevelFailed("L_" + (level + 1).ToString(CultureInfo.InvariantCulture), "");
+        SDKManager.ReportLevelFailed("L_" + (level + 1).ToString(CultureInfo.InvariantCulture));
         ReviveObj.SetActive(SDKManager.IsAdReady(ReviveVideo));
         AD.CloseAD();
     }

@@ -31,8 +31,8 @@ internal static class LevelStrip
             passed[i].SetActive(i < k);
             current[i].SetActive(i == k);
             ahead[i].SetActive(i > k);
-            var label = dots[i].Transform.Find("Text_lv")?.SceneObject.GetComponent<Text>()
-                ?? throw new InvalidOperationException($"Level dot \"{dots[i].Name}\" has no \"Text_lv\" label.");
+            var label = dots[i].Transform.Find(ObjectNames.LevelNumber)?.SceneObject.GetComponent<Text>()
+                ?? throw new InvalidOperationException($"Level dot \"{dots[i].Name}\" has no \"{ObjectNames.LevelNumber}\" label.");
             label.Value = (level - k + i + 1).ToString(CultureInfo.InvariantCulture);
             label.FontSize = i == k ? CurrentFontSize : OtherFontSize;
         }

@@ -27,7 +27,7 @@ public sealed class Luckly : Component
             return;
         }
 
-        ani?.Play("reward");
+        ani?.Play(AnimationNames.Reward);
         LevelManager.Instance.AddMoney(luckyMoney);
     }
 

@@ -1,5 +1,4 @@
 using Brickfall.Engine;
-using Brickfall.Sdk;
 
 namespace Brickfall.Game;
 
@@ -28,7 +27,7 @@ public sealed class SettingUi : Component
         Btn_voice_off.SetActive(!Audio.isOpenMusic);
         Btn_shake_open.SetActive(Audio.isOpenShake);
         Btn_shake_off.SetActive(!Audio.isOpenShake);
-        var vivo = PublishingSdk.Instance.Channel == "vivo";
+        var vivo = SDKManager.Channel == "vivo";
         Btn_Vivo_FeedBack.SetActive(vivo);
         bg1.SetActive(vivo);
         bg.SetActive(!vivo);

@@ -27,7 +27,7 @@ public sealed class ShopCanvas : Component
         MainCamera?.SetActive(!isOpen);
     }
 
-    protected override void Awake() => MainCamera = Scene.Find("Main Camera");
+    protected override void Awake() => MainCamera = Scene.Find(ObjectNames.MainCamera);
 
     protected override void OnEnable() => LevelManager.Instance.onActionOpenShop.Subscribe(openShop);
 

@@ -13,7 +13,7 @@ public sealed partial class ShopUi
     {
         if (!isLock())
         {
-            aniTips?.Play("tips");
+            aniTips?.Play(AnimationNames.Tips);
             return;
         }
 
@@ -137,6 +137,6 @@ public sealed partial class ShopUi
     }
 
     private static SceneObject ContentOf(SceneObject page) =>
-        page.Transform.Find("Scroll View/Viewport/Content")?.SceneObject
-        ?? throw new InvalidOperationException($"Shop page \"{page.Name}\" has no \"Scroll View/Viewport/Content\".");
+        page.Transform.Find(ObjectNames.ShopListPath)?.SceneObject
+        ?? throw new InvalidOperationException($"Shop page \"{page.Name}\" has no \"{ObjectNames.ShopListPath}\".");
 }

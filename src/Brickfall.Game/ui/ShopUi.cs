@@ -62,7 +62,7 @@ public sealed partial class ShopUi : Component
     public void InitPifu()
     {
         var skins = Levels.GetSkinDataDictionary(ShopType.Pifu);
-        BuildTiles("Prefab/PiFu/pifu", pifuContent, skins.Count);
+        BuildTiles(AssetPaths.SkinTile, pifuContent, skins.Count);
         for (var i = 0; i < pifuContent.Transform.ChildCount; i++)
         {
             var icon = TileAt(pifuContent, i);
@@ -74,7 +74,7 @@ public sealed partial class ShopUi : Component
     public void InitWuqi()
     {
         var hammers = Levels.GetSkinDataDictionary(ShopType.Wuqi);
-        BuildTiles("Prefab/PiFu/wuqi", wuqiContent, hammers.Count);
+        BuildTiles(AssetPaths.HammerTile, wuqiContent, hammers.Count);
         for (var i = 0; i < wuqiContent.Transform.ChildCount; i++)
         {
             var icon = TileAt(wuqiContent, i);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brickfall.Engine;
-using Brickfall.Sdk;
 
 namespace Brickfall.Game;
 
@@ -35,8 +34,6 @@ public sealed class VictoryUi : Component
 
     private static LevelManager Levels => LevelManager.Instance;
 
-    private static PublishingSdk Sdk => PublishingSdk.Instance;
-
     public void ShowLevel(int m_level) => LevelStrip.Show(m_level, levelObj, image0, image1, image2);
 
     /// <summary>The continue control: an interstitial when one is due, then the next level 0.1 s later.
@@ -48,10 +45,7 @@ public sealed class VictoryUi : Component
             return;
         }
 
-        if (Sdk.IsOpenAtLevel("level_win", Levels.GetLevel()))
-        {
-            Sdk.Open("level_win");
-        }
+        SDKManager.ShowInterstitialAtLevel("level_win", Levels.GetLevel());
 
         Invoke(nameof(WinNext), 0.1f);
     }
@@ -88,8 +82,8 @@ public sealed class VictoryUi : Component
         LevelStrip.Collect(levelObj, "Image0", image0);
         LevelStrip.Collect(levelObj, "Image1", image1);
         LevelStrip.Collect(levelObj, "Image2", image2);
-        moreGame.SceneObject.SetActive(Sdk.Channel == "oppo");
-        moreGame.OnClick.Subscribe(Sdk.ShowMoreGames);
+        moreGame.SceneObject.SetActive(SDKManager.Channel == "oppo");
+        moreGame.OnClick.Subscribe(SDKManager.ShowMoreGames);
     }
 
     protected override void Start() => UpdateVictoryMoney();
@@ -105,7 +99,7 @@ public sealed class VictoryUi : Component
         Invoke(nameof(ShowBtnJixu), 3f);
         Text_reward.Value = rewardMoney.ToString(CultureInfo.InvariantCulture);
         Levels.onActionUpdataMoney.Subscribe(UpdateVictoryMoney);
-        Sdk.ReportLevelFinished("L_" + (level + 1).ToString(CultureInfo.InvariantCulture), "");
+        SDKManager.ReportLevelFinished("L_" + (level + 1).ToString(CultureInfo.InvariantCulture));
         TrebleObj.SetActive(SDKManager.IsAdReady(TripleVideo));
         if (!Levels.isVicReward)
         {

@@ -65,7 +65,7 @@ public class AnimatorTests
     [Fact]
     public void Events_call_every_component_with_the_method_once_per_pass()
     {
-        var obj = _scene.CreateObject("blade");
+        var obj = _scene.CreateObject("saw");
         var listener = obj.AddComponent<Listener>();
         var other = obj.AddComponent<OtherListener>();
         var spin = new AnimationClip("spin", 0.5f, loop: true)

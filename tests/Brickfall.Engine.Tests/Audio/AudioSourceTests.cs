@@ -10,7 +10,7 @@ public class AudioSourceTests
     private static (Scene Scene, AudioSource Source) NewSource()
     {
         var scene = new Scene();
-        var source = scene.CreateObject("player").AddComponent<AudioSource>();
+        var source = scene.CreateObject("speaker").AddComponent<AudioSource>();
         return (scene, source);
     }
 

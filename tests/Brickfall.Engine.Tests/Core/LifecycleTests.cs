@@ -99,21 +99,21 @@ public class LifecycleTests
             Probe.Calls.Clear();
             var scene = new Scene();
             var childrenSeenInAwake = -1;
-            scene.Assets.RegisterTemplate("Prefab/Node/Stage3", s =>
+            scene.Assets.RegisterTemplate("Props/Crate", s =>
             {
-                var root = s.CreateObject("Stage3");
+                var root = s.CreateObject("Crate");
                 root.AddComponent<Probe>();
                 s.CreateObject("tailTrans", root.Transform);
                 childrenSeenInAwake = root.Transform.ChildCount;
                 return root;
             });
 
-            var instance = scene.Instantiate("Prefab/Node/Stage3");
-            Assert.Equal("Stage3(Clone)", instance.Name);
+            var instance = scene.Instantiate("Props/Crate");
+            Assert.Equal("Crate(Clone)", instance.Name);
             Assert.Equal(1, childrenSeenInAwake);
-            Assert.Equal(["Stage3(Clone).Awake", "Stage3(Clone).OnEnable"], Probe.Calls);
-            var error = Assert.Throws<AssetNotFoundException>(() => scene.Instantiate("Prefab/Node/Nope"));
-            Assert.Contains("Prefab/Node/Nope", error.Message);
+            Assert.Equal(["Crate(Clone).Awake", "Crate(Clone).OnEnable"], Probe.Calls);
+            var error = Assert.Throws<AssetNotFoundException>(() => scene.Instantiate("Props/Nope"));
+            Assert.Contains("Props/Nope", error.Message);
         }
     }
 

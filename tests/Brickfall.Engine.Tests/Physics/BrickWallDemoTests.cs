@@ -18,7 +18,7 @@ public class BrickWallDemoTests
         {
             for (var column = 0; column < 6; column++)
             {
-                var brick = Box(scene, "Cube", Vector3.Zero, new Vector3(1, 0.5f, 0.5f), rigid: true, kinematic: true);
+                var brick = Box(scene, "brick", Vector3.Zero, new Vector3(1, 0.5f, 0.5f), rigid: true, kinematic: true);
                 brick.Transform.SetParent(wall.Transform);
                 brick.Transform.LocalPosition = new Vector3(column - 2.5f, 0.25f + (row * 0.5f), 0);
                 bricks.Add(brick);

@@ -9,7 +9,7 @@ public class CastTests
     public void Sphere_cast_hits_only_the_layers_asked_for_and_passes_through_triggers()
     {
         var scene = new Scene();
-        var brick = Layers.NameToLayer("zhuankuai");
+        var brick = Layers.NameToLayer("bricks");
         var glass = Box(scene, "glass", new Vector3(0, 0, -2), new Vector3(2, 2, 0.2f));
         var sensor = Box(scene, "sensor", new Vector3(0, 0, -3), new Vector3(2, 2, 0.2f));
         sensor.GetComponent<BoxCollider>()!.IsTrigger = true;
@@ -18,7 +18,7 @@ public class CastTests
         wall.Layer = brick;
         scene.Frame(Frame);
 
-        Assert.True(scene.Physics.SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitZ, out var hit, 10f, Layers.GetMask("zhuankuai")));
+        Assert.True(scene.Physics.SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitZ, out var hit, 10f, Layers.GetMask("bricks")));
         Assert.Same(wall.GetComponent<BoxCollider>(), hit.Collider);
         Assert.Equal(4.5f - 0.5f, hit.Distance, 2);
         Assert.Equal(-4.5f, hit.Point.Z, 2);
@@ -26,9 +26,9 @@ public class CastTests
 
         Assert.True(scene.Physics.SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitZ, out hit, 10f));
         Assert.Same(glass.GetComponent<BoxCollider>(), hit.Collider);
-        Assert.False(scene.Physics.SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitZ, 3.9f, Layers.GetMask("zhuankuai")));
+        Assert.False(scene.Physics.SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitZ, 3.9f, Layers.GetMask("bricks")));
         Assert.False(scene.Physics.SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitZ, 10f, Layers.GetMask("nothing here")));
-        Assert.True(scene.Physics.Raycast(new Vector3(0, 0, -4), -Vector3.UnitZ, out hit, 10f, Layers.GetMask("zhuankuai")));
+        Assert.True(scene.Physics.Raycast(new Vector3(0, 0, -4), -Vector3.UnitZ, out hit, 10f, Layers.GetMask("bricks")));
         Assert.Equal(0.5f, hit.Distance, 3);
     }
 
@@ -57,7 +57,7 @@ public class CastTests
     {
         var scene = new Scene();
         var boxes = Enumerable.Range(0, 10)
-            .Select(i => Box(scene, "box" + i, new Vector3(i * 2, 0, -3), Vector3.One, rigid: i % 2 == 0, kinematic: true))
+            .Select(i => Box(scene, "stage" + i, new Vector3(i * 2, 0, -3), Vector3.One, rigid: i % 2 == 0, kinematic: true))
             .ToList();
         scene.Frame(Time.FixedDeltaTime);
         foreach (var i in new[] { 0, 3, 7, 8 })
@@ -72,11 +72,11 @@ public class CastTests
         string? HitAt(float x) =>
             scene.Physics.Raycast(new Vector3(x, 0, 0), -Vector3.UnitZ, out var hit, 10f) ? hit.Collider.Name : null;
 
-        Assert.Equal(["box9", "box1", "box2", null, "box4", "box5", null, "box6", null, null],
+        Assert.Equal(["stage9", "stage1", "stage2", null, "stage4", "stage5", null, "stage6", null, null],
             Enumerable.Range(0, 10).Select(i => HitAt(i * 2)));
 
         boxes[3].SetActive(true);
         scene.Frame(Time.FixedDeltaTime);
-        Assert.Equal("box3", HitAt(6));
+        Assert.Equal("stage3", HitAt(6));
     }
 }

@@ -108,9 +108,9 @@ public class TriggerTests
     public void Resting_pairs_stay_in_contact_while_asleep_and_a_trigger_switched_on_meets_sleeping_bricks()
     {
         var scene = new Scene();
-        var brick = Box(scene, "Cube", new Vector3(0, 0, -0.5f), new Vector3(1, 0.5f, 0.5f), rigid: true, kinematic: true);
+        var brick = Box(scene, "brick", new Vector3(0, 0, -0.5f), new Vector3(1, 0.5f, 0.5f), rigid: true, kinematic: true);
         var figure = Box(scene, "figure", new Vector3(0, 0, 1), new Vector3(0.5f, 0.5f, 0.5f), rigid: true, kinematic: true);
-        var stage = Box(scene, "box", new Vector3(0, 0, 1), new Vector3(4, 4, 2));
+        var stage = Box(scene, "stage", new Vector3(0, 0, 1), new Vector3(4, 4, 2));
         stage.GetComponent<BoxCollider>()!.IsTrigger = true;
         var hammer = scene.CreateObject("hammer", figure.Transform);
         hammer.Transform.LocalPosition = new Vector3(0, 0, -1);
@@ -124,19 +124,19 @@ public class TriggerTests
         var whileAwake = figureLog.Entries.Count;
         Run(scene, 1f);
         Assert.Equal(whileAwake, figureLog.Entries.Count);
-        Assert.Equal("enter", figureLog.Kinds("box")[0]);
-        Assert.DoesNotContain("exit", figureLog.Kinds("box"));
+        Assert.Equal("enter", figureLog.Kinds("stage")[0]);
+        Assert.DoesNotContain("exit", figureLog.Kinds("stage"));
 
         wallCollider.Enabled = true;
         Run(scene, 0.5f);
-        Assert.Equal("enter", figureLog.Kinds("Cube")[0]);
-        Assert.DoesNotContain("exit", figureLog.Kinds("Cube"));
-        Assert.DoesNotContain("exit", figureLog.Kinds("box"));
+        Assert.Equal("enter", figureLog.Kinds("brick")[0]);
+        Assert.DoesNotContain("exit", figureLog.Kinds("brick"));
+        Assert.DoesNotContain("exit", figureLog.Kinds("stage"));
 
         figure.Transform.Position = new Vector3(0, 10, 1);
         Run(scene, 0.05f);
-        Assert.Equal("exit", figureLog.Kinds("box")[^1]);
-        Assert.Equal("exit", figureLog.Kinds("Cube")[^1]);
+        Assert.Equal("exit", figureLog.Kinds("stage")[^1]);
+        Assert.Equal("exit", figureLog.Kinds("brick")[^1]);
     }
 
     [Theory]
@@ -145,7 +145,7 @@ public class TriggerTests
     public void A_fast_body_crossing_a_thin_trigger_between_two_steps_still_enters_and_exits(float speed)
     {
         var scene = new Scene();
-        var line = Box(scene, "zhongdian", new Vector3(0, 0, 0), new Vector3(4, 0.05f, 4));
+        var line = Box(scene, "finish line", new Vector3(0, 0, 0), new Vector3(4, 0.05f, 4));
         line.GetComponent<BoxCollider>()!.IsTrigger = true;
         var ball = Ball(scene, "ball", new Vector3(0, speed > 0 ? -2.1f : 2.1f, 0), radius: 0.1f);
         var body = ball.GetComponent<Rigidbody>()!;
@@ -155,7 +155,7 @@ public class TriggerTests
 
         Run(scene, 0.2f);
 
-        Assert.Equal(["enter", "exit"], log.Kinds("zhongdian"));
+        Assert.Equal(["enter", "exit"], log.Kinds("finish line"));
     }
 
     [Fact]

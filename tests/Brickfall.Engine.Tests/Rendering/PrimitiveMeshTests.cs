@@ -4,11 +4,11 @@ namespace Brickfall.Engine.Tests.Rendering;
 
 public class PrimitiveMeshTests
 {
-    public static TheoryData<string> Shapes => ["cube", "sphere", "cylinder", "cone"];
+    public static TheoryData<string> Shapes => [nameof(PrimitiveMesh.Cube), "sphere", "cylinder", "cone"];
 
     private static Mesh Make(string shape) => shape switch
     {
-        "cube" => PrimitiveMesh.Cube(),
+        nameof(PrimitiveMesh.Cube) => PrimitiveMesh.Cube(),
         "sphere" => PrimitiveMesh.Sphere(12, 8),
         "cylinder" => PrimitiveMesh.Cylinder(12),
         _ => PrimitiveMesh.Cone(12),

@@ -72,7 +72,7 @@ public class TweenTests
     [Fact]
     public void Time_scale_zero_holds_a_tween_where_it_is()
     {
-        var t = _scene.CreateObject("player").Transform;
+        var t = _scene.CreateObject("figure").Transform;
         t.DoScale(2f, 1f);
         Run(30);
         var held = t.LocalScale;
@@ -113,7 +113,7 @@ public class TweenTests
     [Fact]
     public void A_sequence_runs_pauses_callbacks_and_inserts_on_one_timeline()
     {
-        var player = _scene.CreateObject("player").Transform;
+        var player = _scene.CreateObject("figure").Transform;
         player.Position = new Vector3(0, -10, 0);
         var jelly = _scene.CreateObject("jelly").Transform;
         jelly.Position = new Vector3(2, -10, 0);
@@ -147,7 +147,7 @@ public class TweenTests
     [Fact]
     public void Killing_a_transform_s_tweens_stops_them_without_callbacks_and_spares_others()
     {
-        var player = _scene.CreateObject("player").Transform;
+        var player = _scene.CreateObject("figure").Transform;
         var other = _scene.CreateObject("other").Transform;
         var calls = new List<string>();
         player.DoMove(new Vector3(0, 5, 0), 1f).OnComplete(() => calls.Add("move"));

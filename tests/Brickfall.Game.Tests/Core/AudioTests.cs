@@ -137,12 +137,12 @@ public sealed class AudioTests
 
         foreach (var name in names)
         {
-            var clip = game.Scene.Assets.Load<AudioClip>("sound/" + name);
+            var clip = game.Scene.Assets.Load<AudioClip>(AssetPaths.Sound(name));
             Assert.True(clip.Length > 0.1f, name);
             Assert.Contains(clip.Samples!, s => Math.Abs((int)s) > short.MaxValue / 4);
         }
 
-        Assert.True(game.Scene.Assets.Load<AudioClip>("sound/bgm").Length >= 20f);
+        Assert.True(game.Scene.Assets.Load<AudioClip>(AssetPaths.Sound(SoundNames.Music)).Length >= 20f);
     }
 
     private sealed class CountingDevice : IDeviceFeedback

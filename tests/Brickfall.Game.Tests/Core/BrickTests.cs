@@ -69,7 +69,7 @@ public sealed class BrickTests
         Assert.Equal(100, masks.Count);
         Assert.All(masks, m => Assert.False(m.ActiveSelf));
 
-        var brick = game.Scene.CreateObject("Cube").Transform;
+        var brick = game.Scene.CreateObject(ObjectNames.Brick).Transform;
         for (var i = 0; i < 101; i++)
         {
             brick.Position = new Vector3(i, 0, 0);
@@ -86,7 +86,7 @@ public sealed class BrickTests
     {
         using var game = GameHarness.Boot();
         var masks = Masks(game);
-        var brick = game.Scene.CreateObject("Cube").Transform;
+        var brick = game.Scene.CreateObject(ObjectNames.Brick).Transform;
         brick.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
         for (var i = 0; i < 7; i++)
         {

@@ -81,11 +81,16 @@ public sealed class ShopTests
 
         var hammer = game.Levels.GetSkinDataDictionary(ShopType.Wuqi)[id];
 
-        Assert.Equal((id, 1, "chuizi_" + id), (hammer.id, hammer.Tpye, hammer.name));
-        Assert.Equal("Prefab/icon/chuizi_" + id, hammer.headImge);
-        Assert.Equal("Prefab/chuizi/chuizi_" + id, hammer.url);
+        Assert.Equal((id, 1, AssetPaths.HammerName(id)), (hammer.id, hammer.Tpye, hammer.name));
+        Assert.Equal(AssetPaths.HammerIcon(id), hammer.headImge);
+        Assert.Equal(AssetPaths.Hammer(id), hammer.url);
         Assert.Equal(scrollY, hammer.rectTransform_y);
         var skin = game.Levels.GetSkinDataDictionary(ShopType.Pifu)[id % 5];
-        Assert.Equal(("Prefab/player_icon/player_" + (id % 5), "", 100f), (skin.headImge, skin.url, skin.rectTransform_y));
+        Assert.Equal((AssetPaths.SkinIcon(id % 5), "", 100f), (skin.headImge, skin.url, skin.rectTransform_y));
+
+        // Content has what the catalogue names.
+        Assert.NotNull(game.Scene.Assets.Load<Sprite>(hammer.headImge));
+        Assert.NotNull(game.Scene.Assets.Load<Sprite>(skin.headImge));
+        Assert.True(game.Scene.Assets.HasTemplate(hammer.url));
     }
 }

@@ -128,7 +128,7 @@ public sealed class TrackTests
 
         var error = Assert.Throws<Engine.AssetNotFoundException>(() => ObjectPool.Instance.GetObject("Stage18"));
 
-        Assert.Contains("Prefab/Node/Stage18", error.Message);
+        Assert.Contains(AssetPaths.Stage("Stage18"), error.Message);
     }
 
     [Fact]

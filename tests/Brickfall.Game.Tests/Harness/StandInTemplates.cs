@@ -5,7 +5,7 @@ namespace Brickfall.Game.Tests.Harness;
 
 /// <summary>
 /// Small stand-ins for the stage and jelly templates, registered where the game does not
-/// provide the real ones yet, or in place of the real stages when a test needs a track it knows. Each stage has a wall of four bricks, a wall surface, a "box" trigger and a
+/// provide the real ones yet, or in place of the real stages when a test needs a track it knows. Each stage has a wall of four bricks, a wall surface, a stage trigger and a
 /// tail that is offset sideways as well as down, so the track length differs from the sum of the stage
 /// lengths; "Stage1" carries two jelly layouts.
 /// </summary>
@@ -18,13 +18,13 @@ public static class StandInTemplates
     {
         foreach (var name in StageNames)
         {
-            if (!scene.Assets.HasTemplate("Prefab/Node/" + name))
+            if (!scene.Assets.HasTemplate(AssetPaths.Stage(name)))
             {
                 RegisterStage(scene, name);
             }
         }
 
-        RegisterIfMissing(scene, "Prefab/Node/jelly", Jelly);
+        RegisterIfMissing(scene, AssetPaths.Jelly, Jelly);
     }
 
     /// <summary>Replaces every stage template with its stand-in.</summary>
@@ -42,7 +42,7 @@ public static class StandInTemplates
     private static void RegisterStage(Scene scene, string name)
     {
         var number = int.Parse(name["Stage".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        scene.Assets.RegisterTemplate("Prefab/Node/" + name, s => Stage(s, name, number));
+        scene.Assets.RegisterTemplate(AssetPaths.Stage(name), s => Stage(s, name, number));
     }
 
     private static void RegisterIfMissing(Scene scene, string path, Func<Scene, SceneObject> builder)
@@ -59,9 +59,9 @@ public static class StandInTemplates
         var node = new Node
         {
             tailTrans = Child(scene, root, "tail", TailOffset(number)).Transform,
-            ColliderObj = Child(scene, root, "box", new Vector3(0, -4, 0)),
+            ColliderObj = Child(scene, root, Tags.StageBox, new Vector3(0, -4, 0)),
         };
-        node.ColliderObj.Tag = "box";
+        node.ColliderObj.Tag = Tags.StageBox;
 
         var surface = Child(scene, root, "qiang", new Vector3(0, -4, 1));
         node.qiangRendererList.Add(surface.AddComponent<MeshRenderer>());
@@ -73,7 +73,7 @@ public static class StandInTemplates
             var part = Child(scene, wall, "section" + section, new Vector3(0, -section, 0));
             for (var b = 0; b < 2; b++)
             {
-                Child(scene, part, "Cube", new Vector3(b, 0, 0)).AddComponent<MeshRenderer>();
+                Child(scene, part, ObjectNames.Brick, new Vector3(b, 0, 0)).AddComponent<MeshRenderer>();
             }
         }
 

@@ -59,5 +59,5 @@ public sealed class CamerUpdataTests
     }
 
     private static CamerUpdata Follow(GameHarness game) =>
-        game.Scene.Find("Main Camera")!.GetComponent<CamerUpdata>()!;
+        game.Scene.Find(ObjectNames.MainCamera)!.GetComponent<CamerUpdata>()!;
 }

@@ -63,7 +63,7 @@ public sealed class PlayerControlTests
         Assert.Same(stage, player.ResetWall(false));
 
         Assert.Empty(player.bricksList);
-        Assert.All(loose, b => Assert.Equal("Cube", b.SceneObject.Name));
+        Assert.All(loose, b => Assert.Equal(ObjectNames.Brick, b.SceneObject.Name));
         Assert.All(loose, b => Assert.True(b.IsKinematic));
         Assert.All(loose, b => Assert.Equal(homes[b], b.Transform.Position));
         Assert.DoesNotContain(Masks(game), m => m.ActiveSelf);

@@ -32,7 +32,7 @@ public sealed class PlayerEquipmentTests
         var player = game.Player;
 
         Assert.Equal("chuizi_7(Clone)", player.wuqiPlayerNode.obj!.Name);
-        var skin = game.Scene.Assets.Load<Material>("jellymanMat/guodong_3");
+        var skin = game.Scene.Assets.Load<Material>(AssetPaths.SkinMaterial(3));
         Assert.Same(skin, player.PlayerRenderer!.Material);
         Assert.All(player._list.SelectMany(g => g).Select(n => n.renderer).OfType<MeshRenderer>(), r => Assert.Same(skin, r.Material));
         Assert.Equal([false, false, false, true, false], player.Eff_trail_List.Select(t => t.ActiveSelf));

@@ -15,8 +15,8 @@ public sealed class PlayerHazardTests
         game.Levels.onStatrGame();
         game.Step(20);
 
-        player.onInjured("blade");
-        player.onInjured("Arrow");
+        player.onInjured(Tags.Blade);
+        player.onInjured(Tags.Arrow);
         game.Levels.onBtn(true);
 
         Assert.Equal(1, player.hp);
@@ -33,7 +33,7 @@ public sealed class PlayerHazardTests
         Assert.Equal(game.Levels.GetNodeStart().revivePlayer!.Position, player.Transform.Position);
         Assert.DoesNotContain(PartMeshes(player), r => r.Enabled);
 
-        player.onInjured("spinblade");
+        player.onInjured(Tags.SpinBlade);
         Assert.Equal(0, player.hp);
         Assert.False(player.IsInvoking(nameof(Player.onRevive)));
         Assert.True(game.StepUntil(() => player.isDead, 62));
@@ -83,12 +83,12 @@ public sealed class PlayerHazardTests
         game.Levels.onStatrGame();
         game.Step(5);
 
-        player.onInjured("pao");
+        player.onInjured(Tags.CannonMouth);
         Assert.False(player.isInjured, "a cannon mouth outside a cannon stage is nothing");
 
         player.curStageIndex = cannonIndex;
         var cannon = (NodeCannon)game.Levels.GetNodeList()[cannonIndex];
-        player.onInjured("pao");
+        player.onInjured(Tags.CannonMouth);
         Assert.Equal(2, player.hp);
         Assert.True(player.isYun && cannon.isInvalid);
         Assert.False(player.IsInvoking(nameof(Player.onRevive)) || player.IsInvoking(nameof(Player.onDead)));
@@ -96,7 +96,7 @@ public sealed class PlayerHazardTests
         Assert.Equal(2, player.hp);
 
         game.Step(40);
-        player.onInjured("blade");
+        player.onInjured(Tags.Blade);
         game.Levels.onBtn(true);
         game.Step(80);
 
@@ -115,13 +115,13 @@ public sealed class PlayerHazardTests
         player.Transform.Position = new Vector3(40, -5, 0);
         game.Step();
 
-        player.onInjured("TNT");
+        player.onInjured(Tags.Charge);
         Assert.False(player.isInjured);
         Assert.Equal(2, player.hp);
 
         player.Transform.Position = new Vector3(0, -5, 0);
         game.Step();
-        player.onInjured("TNT");
+        player.onInjured(Tags.Charge);
         Assert.True(player.isInjured);
         Assert.Equal(1, player.hp);
         game.Step(10);
@@ -136,7 +136,7 @@ public sealed class PlayerHazardTests
         var player = game.Player;
         game.Levels.onStatrGame();
         player.hp = 1;
-        player.onInjured("hole");
+        player.onInjured(Tags.Hole);
         Assert.True(game.StepUntil(() => game.Levels.GetGameState() == GameState.End, 70));
 
         player.CompletelyRevive();
@@ -145,7 +145,7 @@ public sealed class PlayerHazardTests
         Assert.Equal(2, player.hp);
         Assert.False(player.isDead);
         game.Step(30);
-        player.onInjured("bangzi");
+        player.onInjured(Tags.Club);
         Assert.Equal(2, player.hp);
 
         Assert.True(game.StepUntil(() => !player.isInvincible, 200));
@@ -158,7 +158,7 @@ public sealed class PlayerHazardTests
         using var game = GameHarness.Boot();
         var player = game.Player;
         game.Levels.onStatrGame();
-        player.onInjured("blade");
+        player.onInjured(Tags.Blade);
         game.Step(30);
 
         game.Levels.Settlement(false, true);

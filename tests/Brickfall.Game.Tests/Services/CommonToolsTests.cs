@@ -91,6 +91,7 @@ public class CommonToolsTests
     public void Native_ad_layout_is_computed_once_from_the_first_screen_size()
     {
         using var h = new SdkHarness();
+        GameServices.Begin(h.Scene);
         CommonTools.nativeSize = Vector2.Zero;
         CommonTools.nativePos = Vector2.Zero;
         h.Scene.Ui.SetScreenSize(1080, 1920);

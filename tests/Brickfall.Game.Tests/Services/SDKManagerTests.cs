@@ -119,6 +119,7 @@ public class SDKManagerTests
     public void Banner_and_native_ad_show_and_hide()
     {
         using var h = new SdkHarness();
+        GameServices.Begin(h.Scene);
         SDKManager.ShowBanner();
         Assert.True(h.Sdk.BannerVisible);
         CommonTools.nativeSize = default;

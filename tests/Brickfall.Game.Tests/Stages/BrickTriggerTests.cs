@@ -38,7 +38,7 @@ public sealed class BrickTriggerTests
 
         StageFixtures.Touch(game, probe, StageFixtures.Row(stage, 3, 1)[2]);
 
-        Assert.All(stage.WallRenderersMap[3].Where(r => r.SceneObject.Name == "Cube"), r => Assert.True(r.Enabled));
+        Assert.All(stage.WallRenderersMap[3].Where(r => r.SceneObject.Name == ObjectNames.Brick), r => Assert.True(r.Enabled));
         Assert.Equal(2, probe.mQueue.Count);
     }
 
@@ -64,7 +64,7 @@ public sealed class BrickTriggerTests
         game.Levels.Settlement(false, true);
         game.Step();
         StageFixtures.Touch(game, probe, StageFixtures.Row(stage, 0, 1)[3]);
-        Assert.All(stage.WallRenderersMap[0].Where(r => r.SceneObject.Name == "Cube"), r => Assert.False(r.Enabled));
+        Assert.All(stage.WallRenderersMap[0].Where(r => r.SceneObject.Name == ObjectNames.Brick), r => Assert.False(r.Enabled));
 
         // One more new row pushes the oldest height out.
         StageFixtures.Touch(game, probe, StageFixtures.Row(stage, 6, 0)[0]);

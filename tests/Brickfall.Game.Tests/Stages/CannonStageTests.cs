@@ -15,7 +15,7 @@ public sealed class CannonStageTests
 
         Assert.True(player.isYun);
         Assert.True(cannon.isInvalid);
-        Assert.Equal("Canonpa", cannon.Cannon_animator!.CurrentStateName);
+        Assert.Equal(AnimationNames.CannonFire, cannon.Cannon_animator!.CurrentStateName);
         game.Step(36);
         Assert.True(Vector3.Distance(cannon.Cannon!.Position, player.Transform.Position) < 0.01f);
         Assert.Equal(0.01f, player.Transform.LocalScale.X, 3);
@@ -60,7 +60,7 @@ public sealed class CannonStageTests
 
         Assert.False(cannon.isInvalid);
         game.Step(1);
-        Assert.Equal("PosuiHold", cannon.Cannon_animator!.CurrentStateName);
+        Assert.Equal(AnimationNames.CannonIdle, cannon.Cannon_animator!.CurrentStateName);
         game.Step(150);
         Assert.True(player.isYun, "the shot never came");
         Assert.True(player.rig!.IsKinematic);
@@ -75,12 +75,12 @@ public sealed class CannonStageTests
         var shard = pane.Transform.GetChild(0);
         var home = shard.LocalPosition;
 
-        pane.Play("PoSui");
+        pane.Play(AnimationNames.Shatter);
         game.Step(40);
         Assert.Equal(0f, shard.LocalScale.X, 3);
         game.Step(160);
 
-        Assert.Equal("Hold", pane.CurrentStateName);
+        Assert.Equal(AnimationNames.Hold, pane.CurrentStateName);
         Assert.Equal(Vector3.One, shard.LocalScale);
         Assert.Equal(home, shard.LocalPosition);
     }
@@ -88,7 +88,7 @@ public sealed class CannonStageTests
     // A character with a body of its own, so the shot can release and push it.
     private static GameHarness Boot(out NodeCannon cannon, out Player player)
     {
-        var game = GameHarness.Boot(configure: scene => scene.Assets.RegisterTemplate("Prefab/Player/Player", s =>
+        var game = GameHarness.Boot(configure: scene => scene.Assets.RegisterTemplate(AssetPaths.Player, s =>
         {
             var root = s.CreateObject("Player");
             root.AddComponent<Rigidbody>();

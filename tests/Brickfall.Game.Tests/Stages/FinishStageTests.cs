@@ -15,7 +15,7 @@ public sealed class FinishStageTests
         var balls = end._list.SelectMany(band => band).ToList();
         Assert.All(end._list, band => Assert.Equal(7, band.Count));
         Assert.Equal(Enumerable.Range(0, 35).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), balls.Select(b => b.Name));
-        Assert.All(balls, b => Assert.Equal("light", b.SceneObject.Tag));
+        Assert.All(balls, b => Assert.Equal(Tags.PrizeBall, b.SceneObject.Tag));
         Assert.Equal(35, end.matList.Count);
         Assert.Equal(35, end.Eff_win_itemList.Count);
         Assert.Equal(6, end.my_mat.Count);
@@ -68,7 +68,7 @@ public sealed class FinishStageTests
         var visitor = Visitor(game, "Enemy");
         visitor.Transform.Position = arrival;
         game.Step(2);
-        Assert.Equal("End", end.EndAnimator!.CurrentStateName);
+        Assert.Equal(AnimationNames.End, end.EndAnimator!.CurrentStateName);
         Assert.False(end.EffWin!.ActiveSelf);
 
         var player = Visitor(game, "Player");
@@ -80,18 +80,18 @@ public sealed class FinishStageTests
         end.EffWin.SetActive(false);
         game.Levels.onVictoryGame(2);
         game.Step(80);
-        Assert.NotEqual("End", end.EndAnimator.CurrentStateName);
+        Assert.NotEqual(AnimationNames.End, end.EndAnimator.CurrentStateName);
         end.onPlayerGetTnto("Player");
         Assert.False(end.EffWin.ActiveSelf);
         game.Step(1);
-        Assert.Equal("End", end.EndAnimator.CurrentStateName);
+        Assert.Equal(AnimationNames.End, end.EndAnimator.CurrentStateName);
     }
 
-    // Something tagged "player" that the stage's arrival trigger can see.
+    // Something tagged as the character that the stage's arrival trigger can see.
     private static SceneObject Visitor(GameHarness game, string name)
     {
         var obj = game.Scene.CreateObject(name);
-        obj.Tag = "player";
+        obj.Tag = Tags.Player;
         obj.Transform.Position = new Vector3(0, 80, 0);
         obj.AddComponent<Rigidbody>().IsKinematic = true;
         obj.AddComponent<SphereCollider>().Radius = 0.5f;

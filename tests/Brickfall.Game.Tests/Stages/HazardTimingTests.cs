@@ -14,7 +14,9 @@ public sealed class HazardTimingTests
     // The shortest clear spell that lets a figure hanging just above a hazard drop past it.
     private const float ClearWindow = 0.9f;
 
-    private static readonly string[] Hurtful = ["Arrow", "bangzi", "blade", "chuizi", "hole", "quantou", "spinblade", "tiaoban"];
+    // What crosses the fall line in a cycle: every hazard that hurts but the cannon, which stands still, and
+    // the springboard.
+    private static readonly string[] Hurtful = [.. Tags.Hurtful.Where(tag => tag != Tags.CannonMouth), Tags.Springboard];
 
     [Theory]
     [InlineData("Stage2")]

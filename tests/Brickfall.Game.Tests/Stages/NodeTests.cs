@@ -117,7 +117,7 @@ public sealed class NodeTests
     {
         using var game = GameHarness.Boot();
         game.Levels.changeMat(3);
-        var skin = game.Scene.Assets.Load<Material>("jellymanMat/guodong_3");
+        var skin = game.Scene.Assets.Load<Material>(AssetPaths.SkinMaterial(3));
         var jellies = game.Levels.GetNodeList().SelectMany(n => n.JellyList).ToList();
         Assert.NotEmpty(jellies);
         Assert.All(jellies, j => Assert.Same(skin, j.meshRenderer!.Material));

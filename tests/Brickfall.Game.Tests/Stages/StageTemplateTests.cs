@@ -6,33 +6,33 @@ namespace Brickfall.Game.Tests.Stages;
 /// trigger rely on.</summary>
 public sealed class StageTemplateTests
 {
-    private static readonly string[] HazardTags = ["Arrow", "bangzi", "blade", "chuizi", "hole", "quantou", "spinblade", "pao", "tiaoban", "TNT"];
+    private static readonly string[] HazardTags = [.. Tags.Hurtful, Tags.Springboard, Tags.Charge];
 
     [Theory]
     [InlineData("Stage0", typeof(Node), new string[0])]
     [InlineData("Stage1", typeof(Node), new string[0])]
-    [InlineData("Stage2", typeof(Node), new[] { "hole" })]
-    [InlineData("Stage3", typeof(Node), new[] { "Arrow" })]
-    [InlineData("Stage4", typeof(Node), new[] { "bangzi" })]
-    [InlineData("Stage5", typeof(Node), new[] { "blade" })]
-    [InlineData("Stage6", typeof(Node), new[] { "spinblade" })]
-    [InlineData("Stage7", typeof(Node), new[] { "chuizi" })]
-    [InlineData("Stage8", typeof(Node), new[] { "quantou" })]
-    [InlineData("Stage9", typeof(Node), new[] { "tiaoban" })]
+    [InlineData("Stage2", typeof(Node), new[] { Tags.Hole })]
+    [InlineData("Stage3", typeof(Node), new[] { Tags.Arrow })]
+    [InlineData("Stage4", typeof(Node), new[] { Tags.Club })]
+    [InlineData("Stage5", typeof(Node), new[] { Tags.Blade })]
+    [InlineData("Stage6", typeof(Node), new[] { Tags.SpinBlade })]
+    [InlineData("Stage7", typeof(Node), new[] { Tags.Hammer })]
+    [InlineData("Stage8", typeof(Node), new[] { Tags.Fist })]
+    [InlineData("Stage9", typeof(Node), new[] { Tags.Springboard })]
     [InlineData("Stage10", typeof(Node), new string[0])]
-    [InlineData("Stage11", typeof(NodeTnt), new[] { "TNT" })]
-    [InlineData("Stage12", typeof(NodeCannon), new[] { "pao" })]
-    [InlineData("Stage13", typeof(Node), new[] { "Arrow", "blade" })]
-    [InlineData("Stage14", typeof(Node), new[] { "bangzi", "spinblade" })]
-    [InlineData("Stage15", typeof(Node), new[] { "chuizi", "quantou" })]
-    [InlineData("Stage16", typeof(NodeCannon), new[] { "hole", "pao" })]
-    [InlineData("Stage17", typeof(Node), new[] { "Arrow", "hole", "tiaoban" })]
-    [InlineData("Stage19", typeof(Node), new[] { "tiaoban" })]
+    [InlineData("Stage11", typeof(NodeTnt), new[] { Tags.Charge })]
+    [InlineData("Stage12", typeof(NodeCannon), new[] { Tags.CannonMouth })]
+    [InlineData("Stage13", typeof(Node), new[] { Tags.Arrow, Tags.Blade })]
+    [InlineData("Stage14", typeof(Node), new[] { Tags.Club, Tags.SpinBlade })]
+    [InlineData("Stage15", typeof(Node), new[] { Tags.Hammer, Tags.Fist })]
+    [InlineData("Stage16", typeof(NodeCannon), new[] { Tags.Hole, Tags.CannonMouth })]
+    [InlineData("Stage17", typeof(Node), new[] { Tags.Arrow, Tags.Hole, Tags.Springboard })]
+    [InlineData("Stage19", typeof(Node), new[] { Tags.Springboard })]
     [InlineData("Stage99", typeof(NodeEnd), new string[0])]
     public void Every_template_carries_its_anchors_wall_jellies_and_hazards(string name, Type kind, string[] hazards)
     {
         using var game = GameHarness.Boot();
-        var root = game.Scene.Instantiate("Prefab/Node/" + name);
+        var root = game.Scene.Instantiate(AssetPaths.Stage(name));
         var node = root.GetComponent<Node>()!;
         Assert.Equal(kind, node.GetType());
 
@@ -45,7 +45,7 @@ public sealed class StageTemplateTests
         Assert.InRange(node.revivePlayer!.LocalPosition.Y, tail.Y, 0);
 
         var box = node.ColliderObj!;
-        Assert.Equal("box", box.Tag);
+        Assert.Equal(Tags.StageBox, box.Tag);
         var trigger = box.GetComponent<BoxCollider>()!;
         Assert.True(trigger.IsTrigger);
         Assert.Equal(0, box.Transform.LocalPosition.Y + (trigger.Size.Y / 2), 3);
@@ -57,7 +57,7 @@ public sealed class StageTemplateTests
 
         var present = Tagged(root).Select(o => o.Tag).Intersect(HazardTags).Order().ToArray();
         Assert.Equal(hazards.Order().ToArray(), present);
-        foreach (var hazard in Tagged(root).Where(o => HazardTags.Contains(o.Tag) && o.Tag != "TNT"))
+        foreach (var hazard in Tagged(root).Where(o => HazardTags.Contains(o.Tag) && o.Tag != Tags.Charge))
         {
             Assert.True(hazard.GetComponentInParent<Animator>() != null, $"{name}: {hazard.Name} must be animated");
         }
@@ -104,7 +104,7 @@ public sealed class StageTemplateTests
     private static void AssertBrickWall(Node node)
     {
         var wall = node.wallPlayer!;
-        var brickLayer = Layers.NameToLayer("zhuankuai");
+        var brickLayer = Layers.NameToLayer(LayerNames.Brick);
         var bricks = 0;
         for (var i = 0; i < wall.ChildCount; i++)
         {
@@ -118,7 +118,7 @@ public sealed class StageTemplateTests
                 {
                     bricks++;
                     var obj = brick.SceneObject;
-                    Assert.Equal(("Cube", "cube", brickLayer), (obj.Name, obj.Tag, obj.Layer));
+                    Assert.Equal((ObjectNames.Brick, Tags.Brick, brickLayer), (obj.Name, obj.Tag, obj.Layer));
                     Assert.True(obj.GetComponent<Rigidbody>()!.IsKinematic);
                     Assert.False(obj.GetComponent<BoxCollider>()!.IsTrigger);
                     Assert.NotNull(obj.GetComponent<MeshRenderer>());

@@ -41,7 +41,7 @@ public sealed class TntStageTests
         var onFallLine = new Vector3(charge.X, charge.Y, stage.Transform.Position.Z);
 
         // The same cast the character makes before a charge may hurt it.
-        Assert.True(game.Scene.Physics.SphereCast(onFallLine, 0.05f, -Vector3.UnitZ, 10f, Layers.GetMask("zhuankuai")));
+        Assert.True(game.Scene.Physics.SphereCast(onFallLine, 0.05f, -Vector3.UnitZ, 10f, Layers.GetMask(LayerNames.Brick)));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class LuckyUiTests
     private static int Open(GameHarness game, int index)
     {
         var before = game.Levels.GetExp();
-        game.Press("box" + index);
+        game.Press($"box{index}");
         game.Step(2);
         return game.Levels.GetExp() - before;
     }

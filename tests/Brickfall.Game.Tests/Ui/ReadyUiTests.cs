@@ -8,7 +8,7 @@ public sealed class ReadyUiTests
     /// the font size.</summary>
     private static string Strip(ReadyUi ready) => string.Join(" ", ready.levelObj.Select((dot, i) =>
     {
-        var label = dot.Transform.Find("Text_lv")!.SceneObject.GetComponent<Text>()!;
+        var label = dot.Transform.Find(ObjectNames.LevelNumber)!.SceneObject.GetComponent<Text>()!;
         var look = (ready.image2[i].ActiveSelf ? "P" : "") + (ready.image1[i].ActiveSelf ? "C" : "") + (ready.image0[i].ActiveSelf ? "A" : "");
         return label.Value + look + label.FontSize;
     }));

@@ -52,7 +52,7 @@ public sealed class ShopUiTests
         using var game = OpenShop(coins: 299);
         var shop = new UiScreens(game).Router.m_shopUi;
         game.Press("clockButton");
-        Assert.Equal("tips", shop.aniTips!.CurrentStateName);
+        Assert.Equal(AnimationNames.Tips, shop.aniTips!.CurrentStateName);
         Assert.Equal(299, game.Levels.GetExp());
         Assert.Equal("cxxxx", Marks(shop, 0, 5));
     }
@@ -114,7 +114,7 @@ public sealed class ShopUiTests
         game.Levels.onStatrGame();
         Assert.Equal("---H---", ui.Visible);
         Assert.Equal(GameState.Play, game.Levels.GetGameState());
-        Assert.NotNull(game.Scene.Find("Main Camera"));
+        Assert.NotNull(game.Scene.Find(ObjectNames.MainCamera));
         Assert.False(game.Scene.Find("ShopCanvas")!.GetComponent<ShopCanvas>()!.shopCamera.SceneObject.ActiveSelf);
     }
 

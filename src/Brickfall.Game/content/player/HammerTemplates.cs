@@ -5,14 +5,12 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// The twenty shop hammers "Prefab/chuizi/chuizi_0" … "chuizi_19" and the default "chuizi_22": a handle, a
+/// The twenty shop hammers 0 … 19 and the default hammer 22 under <see cref="AssetPaths.Hammer"/>: a handle, a
 /// grip and a head of one of the shapes of <see cref="HammerHead"/>, each with a kinematic rigid body and a
 /// box collider on the body-part layer, so it flies off with the body when the character is hit.
 /// </summary>
 internal static class HammerTemplates
 {
-    public const string PathPrefix = "Prefab/chuizi/chuizi_";
-
     /// <summary>The designs by hammer id; 22 is the default hammer.</summary>
     public static readonly IReadOnlyDictionary<int, HammerDesign> Designs = new Dictionary<int, HammerDesign>
     {
@@ -46,7 +44,7 @@ internal static class HammerTemplates
     {
         foreach (var id in Designs.Keys)
         {
-            scene.Assets.RegisterTemplate(PathPrefix + id.ToString(CultureInfo.InvariantCulture), s => Build(s, id));
+            scene.Assets.RegisterTemplate(AssetPaths.Hammer(id), s => Build(s, id));
         }
     }
 
@@ -54,8 +52,8 @@ internal static class HammerTemplates
     {
         var design = Designs[id];
         var look = LookOf(id, design);
-        var root = scene.CreateObject("chuizi_" + id.ToString(CultureInfo.InvariantCulture));
-        root.Layer = Layers.NameToLayer(PlayerTemplate.PartLayer);
+        var root = scene.CreateObject(AssetPaths.HammerName(id));
+        root.Layer = Layers.NameToLayer(LayerNames.BodyPart);
         var rig = root.AddComponent<Rigidbody>();
         rig.IsKinematic = true;
         rig.Mass = 2f;

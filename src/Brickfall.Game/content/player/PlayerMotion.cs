@@ -15,19 +15,19 @@ internal static class PlayerMotion
         // Turning the hand about x by −90° points the hammer's handle at the wall (−z).
         var raised = new Vector3(25, 0, 0);
         var struck = new Vector3(-105, 0, 0);
-        var hold = new MotionClip("Hold", 0.42f)
+        var hold = new MotionClip(AnimationNames.Hold, 0.42f)
             .Turn("rightHand", (0f, raised), (0.16f, struck), (0.22f, struck + new Vector3(8, 0, 0)), (0.42f, raised))
             .Move("armR", (0f, new Vector3(0.17f, 0.16f, 0)), (0.16f, new Vector3(0.18f, 0.12f, -0.05f)), (0.42f, new Vector3(0.17f, 0.16f, 0)))
             .Move("chest", (0f, new Vector3(0, 0.13f, 0)), (0.16f, new Vector3(0, 0.12f, -0.025f)), (0.42f, new Vector3(0, 0.13f, 0)))
             .Move("head", (0f, new Vector3(0, 0.3f, 0.01f)), (0.16f, new Vector3(0, 0.28f, -0.02f)), (0.42f, new Vector3(0, 0.3f, 0.01f)));
-        var fall = new MotionClip("Fall", 0.5f)
+        var fall = new MotionClip(AnimationNames.Fall, 0.5f)
             .Move("armL", (0f, new Vector3(-0.19f, 0.24f, 0)), (0.25f, new Vector3(-0.21f, 0.27f, 0.02f)), (0.5f, new Vector3(-0.19f, 0.24f, 0)))
             .Move("armR", (0f, new Vector3(0.19f, 0.24f, 0)), (0.25f, new Vector3(0.21f, 0.27f, 0.02f)), (0.5f, new Vector3(0.19f, 0.24f, 0)))
             .Move("handL", (0f, new Vector3(-0.23f, 0.33f, 0)), (0.25f, new Vector3(-0.26f, 0.36f, 0.02f)), (0.5f, new Vector3(-0.23f, 0.33f, 0)))
             .Move("footL", (0f, new Vector3(-0.12f, -0.22f, 0.05f)), (0.25f, new Vector3(-0.14f, -0.2f, 0.07f)), (0.5f, new Vector3(-0.12f, -0.22f, 0.05f)))
             .Move("footR", (0f, new Vector3(0.12f, -0.22f, 0.05f)), (0.25f, new Vector3(0.14f, -0.2f, 0.07f)), (0.5f, new Vector3(0.12f, -0.22f, 0.05f)))
             .Turn("rightHand", (0f, new Vector3(0, 0, -20)), (0.5f, new Vector3(0, 0, -20)));
-        var ground = new MotionClip("Ground", 0.8f, loop: false)
+        var ground = new MotionClip(AnimationNames.Ground, 0.8f, loop: false)
             .Move("armL", (0f, new Vector3(-0.17f, 0.14f, 0)), (0.3f, new Vector3(-0.2f, 0.3f, 0)), (0.8f, new Vector3(-0.2f, 0.3f, 0)))
             .Move("armR", (0f, new Vector3(0.17f, 0.14f, 0)), (0.3f, new Vector3(0.2f, 0.3f, 0)), (0.8f, new Vector3(0.2f, 0.3f, 0)))
             .Move("handL", (0f, new Vector3(-0.25f, 0.08f, 0)), (0.3f, new Vector3(-0.24f, 0.4f, 0)), (0.8f, new Vector3(-0.24f, 0.4f, 0)))
@@ -38,13 +38,13 @@ internal static class PlayerMotion
         }
 
         var animator = StageMotion.Animate(root, hold, fall, ground).Animator;
-        animator.AddBool("isFall");
-        animator.AddTrigger("isGround");
-        animator.AddTransition("Hold", "Fall", AnimatorCondition.Bool("isFall", true));
-        animator.AddTransition("Fall", "Hold", AnimatorCondition.Bool("isFall", false));
-        animator.AddAnyStateTransition("Ground", AnimatorCondition.Trigger("isGround"));
-        animator.AddTransition("Ground", "Fall", 1f, AnimatorCondition.Bool("isFall", true));
-        animator.AddTransition("Ground", "Hold", 1f, AnimatorCondition.Bool("isFall", false));
+        animator.AddBool(AnimationNames.IsFall);
+        animator.AddTrigger(AnimationNames.IsGround);
+        animator.AddTransition(AnimationNames.Hold, AnimationNames.Fall, AnimatorCondition.Bool(AnimationNames.IsFall, true));
+        animator.AddTransition(AnimationNames.Fall, AnimationNames.Hold, AnimatorCondition.Bool(AnimationNames.IsFall, false));
+        animator.AddAnyStateTransition(AnimationNames.Ground, AnimatorCondition.Trigger(AnimationNames.IsGround));
+        animator.AddTransition(AnimationNames.Ground, AnimationNames.Fall, 1f, AnimatorCondition.Bool(AnimationNames.IsFall, true));
+        animator.AddTransition(AnimationNames.Ground, AnimationNames.Hold, 1f, AnimatorCondition.Bool(AnimationNames.IsFall, false));
         return animator;
     }
 

@@ -5,20 +5,19 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// The character template "Prefab/Player/Player": a jelly figure of sphere parts in five groups, drawn as
+/// The character template <see cref="AssetPaths.Player"/>: a jelly figure of sphere parts in five groups, drawn as
 /// one soft surface while whole, with the hammer in its right hand, the wall collider where the hammer meets
 /// the wall, the probe origin, the effects and an animator that swings the hammer while held and flails
 /// while falling. Sizes are in the figure's own units; the character is scaled up by its health.
 /// </summary>
 internal static class PlayerTemplate
 {
-    public const string Path = "Prefab/Player/Player";
 
     /// <summary>The layer of the character's own body; it never collides with its parts.</summary>
-    public const string PlayerLayer = "player";
+    public const string PlayerLayer = LayerNames.Player;
 
     /// <summary>The layer of the body parts and the hammer.</summary>
-    public const string PartLayer = "playerPart";
+    public const string PartLayer = LayerNames.BodyPart;
 
     /// <summary>Radius of the character's own collider: small enough at the largest size to stay clear of
     /// the wall face, large enough not to slip between the thin stage triggers.</summary>
@@ -46,7 +45,7 @@ internal static class PlayerTemplate
 
     private static readonly Vector3 RightHandPlace = new(0.25f, 0.1f, 0);
 
-    public static void Register(Scene scene) => scene.Assets.RegisterTemplate(Path, Build);
+    public static void Register(Scene scene) => scene.Assets.RegisterTemplate(AssetPaths.Player, Build);
 
     private static SceneObject Build(Scene scene)
     {
@@ -55,17 +54,17 @@ internal static class PlayerTemplate
         var partLayer = Layers.NameToLayer(PartLayer);
         physics.IgnoreLayerCollision(playerLayer, partLayer);
         // Loose bricks fly off the wall at random; they must not shove the character off its fall line.
-        physics.IgnoreLayerCollision(playerLayer, Layers.NameToLayer("zhuankuai"));
+        physics.IgnoreLayerCollision(playerLayer, Layers.NameToLayer(LayerNames.Brick));
 
         var root = scene.CreateObject("Player");
-        root.Tag = "player";
+        root.Tag = Tags.Player;
         root.Layer = playerLayer;
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.MaxAngularVelocity = 0f;
         root.AddComponent<SphereCollider>().Radius = BodyRadius;
 
-        var skin = scene.Assets.Load<Material>("jellymanMat/guodong_0");
+        var skin = scene.Assets.Load<Material>(AssetPaths.SkinMaterial(0));
         var player = new Player
         {
             hpMax = 2,
@@ -105,7 +104,7 @@ internal static class PlayerTemplate
         blob.BlobObjectsLocations = [.. spheres];
         var hand = scene.CreateObject("rightHand", root.Transform);
         hand.Transform.LocalPosition = RightHandPlace;
-        scene.CreateObject("chuizi", hand.Transform);
+        scene.CreateObject(ObjectNames.HammerHolder, hand.Transform);
         player.rightHand = hand.Transform;
 
         player.wallCollider = WallCollider(scene, root.Transform);

@@ -1,12 +1,11 @@
-using System.Globalization;
 using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
 /// <summary>
-/// The shop's pictures, painted in code from the items themselves: "Prefab/icon/chuizi_N" shows hammer N
-/// with its head shape and colours, "Prefab/player_icon/player_N" shows the jelly in skin N's colour.
+/// The shop's pictures, painted in code from the items themselves: <see cref="AssetPaths.HammerIcon"/> shows a hammer
+/// with its head shape and colours, <see cref="AssetPaths.SkinIcon"/> the jelly in a skin's colour.
 /// </summary>
 internal static class ShopIcons
 {
@@ -16,14 +15,12 @@ internal static class ShopIcons
     {
         foreach (var (id, design) in HammerTemplates.Designs)
         {
-            var name = "chuizi_" + id.ToString(CultureInfo.InvariantCulture);
-            assets.Register("Prefab/icon/" + name, new Sprite(Hammer(name, design)));
+            assets.Register(AssetPaths.HammerIcon(id), new Sprite(Hammer(AssetPaths.HammerName(id), design)));
         }
 
         for (var id = 0; id < ContentMaterials.SkinColors.Length; id++)
         {
-            var name = "player_" + id.ToString(CultureInfo.InvariantCulture);
-            assets.Register("Prefab/player_icon/" + name, new Sprite(Jelly(name, ContentMaterials.SkinColors[id])));
+            assets.Register(AssetPaths.SkinIcon(id), new Sprite(Jelly(AssetPaths.SkinName(id), ContentMaterials.SkinColors[id])));
         }
     }
 

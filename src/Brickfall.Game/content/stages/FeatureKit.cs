@@ -14,7 +14,7 @@ internal static class FeatureKit
     public static void Tnt(StageBuilder b, NodeTnt node, float y)
     {
         var charge = b.Child("tnt", new Vector3(0, y, StageLayout.WallFront - 0.05f));
-        charge.Tag = "TNT";
+        charge.Tag = Tags.Charge;
         StageRig.KinematicBody(charge);
         StageRig.Box(charge, new Vector3(0, 0, -0.15f), new Vector3(1.9f, 1.0f, 0.4f), trigger: false);
         var stick = b.Assets.Cached("tnt stick", () => new PropMeshWriter()
@@ -47,27 +47,27 @@ internal static class FeatureKit
         b.Part("ring", body.Transform, new Vector3(0, -0.5f, 0), b.Assets.Cached("ring", () => new PropMeshWriter()
             .Cylinder(Vector3.Zero, 0.85f, 0.3f, 20).Build("ring")), b.Assets.Hazard);
         b.Part("mount", cannon.Transform, new Vector3(0, -0.3f, -0.5f), b.Assets.Box(new Vector3(1.4f, 1.4f, 0.4f)), b.Assets.Stone);
-        var mouth = b.Child("pao", new Vector3(0, 1.4f, 0), cannon.Transform);
-        mouth.Tag = "pao";
+        var mouth = b.Child(Tags.CannonMouth, new Vector3(0, 1.4f, 0), cannon.Transform);
+        mouth.Tag = Tags.CannonMouth;
         StageRig.Sphere(mouth, Vector3.Zero, 0.9f, trigger: true);
-        var idle = new MotionClip("PosuiHold", 2f)
+        var idle = new MotionClip(AnimationNames.CannonIdle, 2f)
             .Scale("barrel", (0f, Vector3.One), (1f, new Vector3(1.04f, 0.97f, 1.04f)), (2f, Vector3.One));
-        var fire = new MotionClip("Canonpa", 1.6f, loop: false)
+        var fire = new MotionClip(AnimationNames.CannonFire, 1.6f, loop: false)
             .Scale("barrel", (0f, Vector3.One), (0.9f, new Vector3(1.18f, 0.8f, 1.18f)), (1.0f, new Vector3(0.85f, 1.25f, 0.85f)), (1.3f, Vector3.One), (1.6f, Vector3.One));
         node.Cannon = cannon.Transform;
         node.MoveCannonTime = 0.5f;
-        StageMotion.Animate(cannon, idle, fire).ReturnAfter("Canonpa", "PosuiHold");
+        StageMotion.Animate(cannon, idle, fire).ReturnAfter(AnimationNames.CannonFire, AnimationNames.CannonIdle);
         node.CannonSabit = Pane(b, paneY);
     }
 
     private static Animator Pane(StageBuilder b, float y)
     {
-        var pane = b.Child("posui", new Vector3(0, y, 0));
-        pane.Tag = "posui";
+        var pane = b.Child(Tags.CannonPane, new Vector3(0, y, 0));
+        pane.Tag = Tags.CannonPane;
         StageRig.Box(pane, Vector3.Zero, new Vector3(3.0f, 0.5f, 2.0f), trigger: true);
         var shard = b.Assets.Box(new Vector3(0.98f, 0.3f, 0.98f));
-        var whole = new MotionClip("Hold", 1f);
-        var shatter = new MotionClip("PoSui", 3f, loop: false);
+        var whole = new MotionClip(AnimationNames.Hold, 1f);
+        var shatter = new MotionClip(AnimationNames.Shatter, 3f, loop: false);
         for (var i = 0; i < 6; i++)
         {
             var name = "shard" + i.ToString(CultureInfo.InvariantCulture);
@@ -79,6 +79,6 @@ internal static class FeatureKit
                 .Scale(name, (0f, Vector3.One), (0.6f, Vector3.Zero), (2.4f, Vector3.Zero), (3f, Vector3.One));
         }
 
-        return StageMotion.Animate(pane, whole, shatter).ReturnAfter("PoSui", "Hold").Animator;
+        return StageMotion.Animate(pane, whole, shatter).ReturnAfter(AnimationNames.Shatter, AnimationNames.Hold).Animator;
     }
 }

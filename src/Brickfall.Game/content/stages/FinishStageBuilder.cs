@@ -70,7 +70,7 @@ internal static class FinishStageBuilder
         {
             var position = new Vector3(0, FinishLineY + 1.1f + (i * BallSpacing), -0.3f);
             var ball = b.Part(i.ToString(CultureInfo.InvariantCulture), ladder.Transform, position, sphere, unlit);
-            ball.Tag = "light";
+            ball.Tag = Tags.PrizeBall;
             ball.Transform.LocalScale = node.restV3;
             StageRig.Sphere(ball, Vector3.Zero, 0.6f, trigger: true);
             bands[i / NodeEnd.BallsPerMaterial].Add(ball.Transform);
@@ -83,8 +83,8 @@ internal static class FinishStageBuilder
 
     private static void Finish(StageBuilder b, NodeEnd node)
     {
-        var line = b.Child("zhongdian", new Vector3(0, FinishLineY, 0));
-        line.Tag = "zhongdian";
+        var line = b.Child(Tags.FinishLine, new Vector3(0, FinishLineY, 0));
+        line.Tag = Tags.FinishLine;
         StageRig.Box(line, Vector3.Zero, new Vector3(StageLayout.BoxHalfWidth * 2, 0.3f, 2.4f), trigger: true);
         var check = b.Assets.Box(new Vector3(0.5f, 0.25f, 0.05f));
         for (var i = 0; i < 14; i++)
@@ -98,8 +98,8 @@ internal static class FinishStageBuilder
         arrival.AddComponent<NodeUpdata>().node = node;
         StageRig.Box(arrival, Vector3.Zero, new Vector3(StageLayout.BoxHalfWidth * 2, 0.3f, 2.4f), trigger: true);
 
-        var launcher = b.Child("win", new Vector3(0, LauncherY, 0));
-        launcher.Tag = "win";
+        var launcher = b.Child(Tags.Win, new Vector3(0, LauncherY, 0));
+        launcher.Tag = Tags.Win;
         StageRig.KinematicBody(launcher);
         StageRig.Box(launcher, Vector3.Zero, new Vector3(3.2f, 1.0f, 2.4f), trigger: false);
         b.Part("pad", launcher.Transform, new Vector3(0, 0.35f, 0), b.Assets.Box(new Vector3(3.2f, 0.3f, 2.4f)), b.Assets.Hazard);
@@ -111,10 +111,10 @@ internal static class FinishStageBuilder
         win.SetActive(false);
         node.EffWin = win;
 
-        var end = new MotionClip("End", 1.2f, loop: false)
+        var end = new MotionClip(AnimationNames.End, 1.2f, loop: false)
             .Scale("win/pad", (0f, Vector3.One), (0.15f, new Vector3(1.1f, 0.5f, 1.1f)), (0.5f, new Vector3(0.95f, 1.4f, 0.95f)), (1.2f, Vector3.One))
-            .Scale("zhongdian", (0f, Vector3.One), (0.2f, new Vector3(1.15f, 1.6f, 1f)), (1.2f, Vector3.One));
-        var idle = new MotionClip("Idle", 1f).Scale("win/pad", (0f, Vector3.One));
-        node.EndAnimator = StageMotion.Animate(b.Root, idle, end).ReturnAfter("End", "Idle").Animator;
+            .Scale(Tags.FinishLine, (0f, Vector3.One), (0.2f, new Vector3(1.15f, 1.6f, 1f)), (1.2f, Vector3.One));
+        var idle = new MotionClip(AnimationNames.EndIdle, 1f).Scale("win/pad", (0f, Vector3.One));
+        node.EndAnimator = StageMotion.Animate(b.Root, idle, end).ReturnAfter(AnimationNames.End, AnimationNames.EndIdle).Animator;
     }
 }

@@ -16,7 +16,7 @@ internal static class HazardKit
     /// each drawn back behind the wall for the next.</summary>
     public static SceneObject Arrows(StageBuilder b, float y, bool fromLeft, float phase)
     {
-        var root = b.Child("Arrow", new Vector3(0, y, 0));
+        var root = b.Child(Tags.Arrow, new Vector3(0, y, 0));
         var side = fromLeft ? -1f : 1f;
         var shaft = b.Assets.Cached("arrow", () => new PropMeshWriter()
             .Cylinder(Vector3.Zero, 0.09f, 1.3f, 8, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
@@ -37,7 +37,7 @@ internal static class HazardKit
             var arrow = b.Part(name, root.Transform, Vector3.Zero, shaft, b.Assets.Hazard);
             arrow.Transform.LocalEulerAngles = new Vector3(0, fromLeft ? 0 : 180, 0);
             b.Part("fletch", arrow.Transform, Vector3.Zero, fletch, b.Assets.Warning);
-            StageRig.HazardBox(arrow, "Arrow", Vector3.Zero, new Vector3(1.6f, 0.4f, 0.4f));
+            StageRig.HazardBox(arrow, Tags.Arrow, Vector3.Zero, new Vector3(1.6f, 0.4f, 0.4f));
             var h = ((i % 3) - 1) * 0.55f;
             var parkedX = side * (5.2f + (i / 3 * 1.6f));
             var parked = new Vector3(parkedX, h, 0);
@@ -48,7 +48,7 @@ internal static class HazardKit
                 (0f, parked), (0.1f, parked), (1.6f, away), (1.65f, hidden), (1.95f, hiddenBack)));
         }
 
-        Listen(b, root, clip.Event(Phase(phase + 0.1f, length), "PlaySound", StageSounds.Arrow));
+        Listen(b, root, clip.Event(Phase(phase + 0.1f, length), nameof(AnimEvents.PlaySound), SoundNames.ArrowTrap));
         return root;
     }
 
@@ -56,7 +56,7 @@ internal static class HazardKit
     public static SceneObject Club(StageBuilder b, float y, bool fromLeft, float phase)
     {
         var side = fromLeft ? -1f : 1f;
-        var root = b.Child("bangzi", new Vector3(side * 4.1f, y, -0.2f));
+        var root = b.Child(Tags.Club, new Vector3(side * 4.1f, y, -0.2f));
         var club = b.Assets.Cached("club", () => new PropMeshWriter()
             .Cylinder(new Vector3(0, -2.1f, 0), 0.18f, 3.6f, 10)
             .Sphere(new Vector3(0, -4.1f, 0), 0.6f, 8, 12)
@@ -68,12 +68,12 @@ internal static class HazardKit
         b.Part("hinge", root.Transform, Vector3.Zero, b.Assets.Box(new Vector3(0.7f, 0.7f, 0.9f)), b.Assets.Stone);
         var arm = b.Part("arm", root.Transform, Vector3.Zero, club, b.Assets.Hazard);
         b.Part("bands", arm.Transform, Vector3.Zero, bands, b.Assets.Warning);
-        StageRig.HazardBox(arm, "bangzi", new Vector3(0, -3.2f, 0), new Vector3(1.1f, 2.4f, 1.1f));
+        StageRig.HazardBox(arm, Tags.Club, new Vector3(0, -3.2f, 0), new Vector3(1.1f, 2.4f, 1.1f));
         var down = Vector3.Zero;
         var swung = new Vector3(0, 0, fromLeft ? 90 : -90);
         Listen(b, root, new MotionClip("Swing", 3.4f)
             .Turn("arm", Cycle(Phase(phase, 3.4f), 3.4f, (0f, down), (1.3f, down), (1.6f, swung), (2.6f, swung), (3.0f, down)))
-            .Event(Phase(phase + 1.3f, 3.4f), "PlaySound", StageSounds.Swing));
+            .Event(Phase(phase + 1.3f, 3.4f), nameof(AnimEvents.PlaySound), SoundNames.ClubSwing));
         return root;
     }
 
@@ -81,26 +81,26 @@ internal static class HazardKit
     public static SceneObject Blade(StageBuilder b, float y, float phase)
     {
         b.Opening(WallOpening.Around(0, y, 1.7f, 0.4f));
-        var root = b.Child("blade", new Vector3(0, y, 0));
-        var blade = b.Assets.Cached("blade", () => new PropMeshWriter()
+        var root = b.Child(Tags.Blade, new Vector3(0, y, 0));
+        var blade = b.Assets.Cached(Tags.Blade, () => new PropMeshWriter()
             .Box(new Vector3(0, 0, 0.1f), new Vector3(3.0f, 0.08f, 1.4f))
             .Box(new Vector3(0, 0, -0.7f), new Vector3(3.1f, 0.2f, 0.35f))
-            .Build("blade"));
+            .Build(Tags.Blade));
         var plate = b.Part("plate", root.Transform, new Vector3(0, 0, -2.4f), blade, b.Assets.Steel);
         b.Part("spine", plate.Transform, new Vector3(0, 0, -0.7f), b.Assets.Box(new Vector3(3.15f, 0.24f, 0.2f)), b.Assets.Hazard);
-        StageRig.HazardBox(plate, "blade", new Vector3(0, 0, 0.1f), new Vector3(2.9f, 0.3f, 1.4f));
+        StageRig.HazardBox(plate, Tags.Blade, new Vector3(0, 0, 0.1f), new Vector3(2.9f, 0.3f, 1.4f));
         var inside = new Vector3(0, 0, -2.4f);
         var outside = new Vector3(0, 0, 0.1f);
         Listen(b, root, new MotionClip("Slide", 3f)
             .Move("plate", Cycle(Phase(phase, 3f), 3f, (0f, inside), (1.2f, inside), (1.35f, outside), (2.5f, outside), (2.7f, inside)))
-            .Event(Phase(phase + 1.2f, 3f), "PlaySound", StageSounds.Blade));
+            .Event(Phase(phase + 1.2f, 3f), nameof(AnimEvents.PlaySound), SoundNames.BladeTrap));
         return root;
     }
 
     /// <summary>A spinning saw that rides a rail from one side of the wall to the other, resting at each end.</summary>
     public static SceneObject SpinBlade(StageBuilder b, float y, float phase)
     {
-        var root = b.Child("spinblade", new Vector3(0, y, 0));
+        var root = b.Child(Tags.SpinBlade, new Vector3(0, y, 0));
         b.Part("rail", root.Transform, new Vector3(0, 0, StageLayout.WallFront - 0.1f), b.Assets.Box(new Vector3(7.4f, 0.3f, 0.2f)), b.Assets.Dark);
         var saw = b.Assets.Cached("saw", () =>
         {
@@ -117,7 +117,7 @@ internal static class HazardKit
         var carriage = b.Part("carriage", root.Transform, new Vector3(-3f, 0, -0.35f), b.Assets.Box(new Vector3(0.5f, 0.5f, 0.3f)), b.Assets.Dark);
         var disc = b.Part("saw", carriage.Transform, Vector3.Zero, saw, b.Assets.Steel);
         b.Part("hub", disc.Transform, Vector3.Zero, b.Assets.Box(new Vector3(0.5f, 0.5f, 0.16f)), b.Assets.Hazard);
-        carriage.Tag = "spinblade";
+        carriage.Tag = Tags.SpinBlade;
         StageRig.KinematicBody(carriage);
         StageRig.Sphere(carriage, Vector3.Zero, 1.0f, trigger: true);
         var left = new Vector3(-3.2f, 0, -0.35f);
@@ -125,8 +125,8 @@ internal static class HazardKit
         Listen(b, root, new MotionClip("Spin", 4f)
             .Move("carriage", Cycle(Phase(phase, 4f), 4f, (0f, left), (0.9f, left), (2.0f, right), (2.9f, right), (4f, left)))
             .Turn("carriage/saw", (0f, Vector3.Zero), (4f, new Vector3(0, 0, -2400)))
-            .Event(Phase(phase + 0.9f, 4f), "PlaySound", StageSounds.Saw)
-            .Event(Phase(phase + 2.9f, 4f), "PlaySound", StageSounds.Saw));
+            .Event(Phase(phase + 0.9f, 4f), nameof(AnimEvents.PlaySound), SoundNames.Saw)
+            .Event(Phase(phase + 2.9f, 4f), nameof(AnimEvents.PlaySound), SoundNames.Saw));
         return root;
     }
 
@@ -134,19 +134,19 @@ internal static class HazardKit
     public static SceneObject Hammer(StageBuilder b, float y, bool fromLeft, float phase)
     {
         var side = fromLeft ? -1f : 1f;
-        var root = b.Child("chuizi", new Vector3(side * 4.0f, y, -0.25f));
+        var root = b.Child(Tags.Hammer, new Vector3(side * 4.0f, y, -0.25f));
         var handle = b.Assets.Cached("hammer handle", () => new PropMeshWriter().Cylinder(new Vector3(0, 1.9f, 0), 0.16f, 3.6f, 10).Build("hammer handle"));
         var head = b.Assets.Box(new Vector3(1.7f, 1.0f, 1.0f));
         b.Part("hinge", root.Transform, Vector3.Zero, b.Assets.Box(new Vector3(0.8f, 0.8f, 0.9f)), b.Assets.Stone);
         var arm = b.Part("arm", root.Transform, Vector3.Zero, handle, b.Assets.Stone);
         var striker = b.Part("head", arm.Transform, new Vector3(0, 4.0f, 0), head, b.Assets.Hazard);
         b.Part("band", striker.Transform, Vector3.Zero, b.Assets.Box(new Vector3(1.75f, 0.3f, 1.05f)), b.Assets.Warning);
-        StageRig.HazardBox(striker, "chuizi", Vector3.Zero, new Vector3(1.7f, 1.0f, 1.1f));
+        StageRig.HazardBox(striker, Tags.Hammer, Vector3.Zero, new Vector3(1.7f, 1.0f, 1.1f));
         var raised = new Vector3(0, 0, -side * 10);
         var down = new Vector3(0, 0, fromLeft ? -90 : 90);
         Listen(b, root, new MotionClip("Pound", 3.4f)
             .Turn("arm", Cycle(Phase(phase, 3.4f), 3.4f, (0f, raised), (1.3f, raised), (1.45f, down), (2.5f, down), (3.1f, raised)))
-            .Event(Phase(phase + 1.45f, 3.4f), "PlaySound", StageSounds.Hammer));
+            .Event(Phase(phase + 1.45f, 3.4f), nameof(AnimEvents.PlaySound), SoundNames.HammerTrap));
         return root;
     }
 
@@ -154,7 +154,7 @@ internal static class HazardKit
     public static SceneObject Fist(StageBuilder b, float y, float phase)
     {
         b.Opening(WallOpening.Around(0, y, 0.9f, 0.75f));
-        var root = b.Child("quantou", new Vector3(0, y, 0));
+        var root = b.Child(Tags.Fist, new Vector3(0, y, 0));
         var glove = b.Assets.Cached("glove", () => new PropMeshWriter()
             .Sphere(Vector3.Zero, 0.62f, 10, 14)
             .Sphere(new Vector3(0.55f, 0.1f, 0.05f), 0.25f, 6, 10)
@@ -162,12 +162,12 @@ internal static class HazardKit
         var fist = b.Part("fist", root.Transform, new Vector3(0, 0, -2.6f), glove, b.Assets.Hazard);
         b.Part("piston", fist.Transform, new Vector3(0, 0, -1.3f), b.Assets.Box(new Vector3(0.4f, 0.4f, 2.2f)), b.Assets.Steel);
         b.Part("cuff", fist.Transform, new Vector3(0, 0, -0.55f), b.Assets.Box(new Vector3(0.9f, 0.9f, 0.3f)), b.Assets.Warning);
-        StageRig.HazardBox(fist, "quantou", Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f));
+        StageRig.HazardBox(fist, Tags.Fist, Vector3.Zero, new Vector3(1.2f, 1.2f, 1.2f));
         var back = new Vector3(0, 0, -2.6f);
         var punched = new Vector3(0, 0, 0.1f);
         Listen(b, root, new MotionClip("Punch", 3f)
             .Move("fist", Cycle(Phase(phase, 3f), 3f, (0f, back), (1.2f, back), (1.3f, punched), (2.4f, punched), (2.8f, back)))
-            .Event(Phase(phase + 1.2f, 3f), "PlaySound", StageSounds.Punch));
+            .Event(Phase(phase + 1.2f, 3f), nameof(AnimEvents.PlaySound), SoundNames.Punch));
         return root;
     }
 
@@ -176,7 +176,7 @@ internal static class HazardKit
     public static SceneObject Hole(StageBuilder b, float y, float phase)
     {
         b.Opening(WallOpening.Around(0, y, 1.2f, 0.9f));
-        var root = b.Child("hole", new Vector3(0, y, 0));
+        var root = b.Child(Tags.Hole, new Vector3(0, y, 0));
         var door = b.Assets.Box(new Vector3(1.2f, 1.8f, 0.15f));
         var doorZ = StageLayout.WallFront + 0.05f;
         b.Part("doorL", root.Transform, new Vector3(-0.6f, 0, doorZ), door, b.Assets.Warning);
@@ -195,12 +195,12 @@ internal static class HazardKit
             return w.Build("spikes");
         });
         var spike = b.Part("spikes", root.Transform, new Vector3(0, 0, -2.2f), spikes, b.Assets.Hazard);
-        StageRig.HazardBox(spike, "hole", new Vector3(0, 0, 0.1f), new Vector3(1.8f, 1.4f, 0.9f));
+        StageRig.HazardBox(spike, Tags.Hole, new Vector3(0, 0, 0.1f), new Vector3(1.8f, 1.4f, 0.9f));
         var p = Phase(phase, 3.4f);
         var back = new Vector3(0, 0, -2.2f);
         var thrust = new Vector3(0, 0, -0.3f);
         Listen(b, root, new MotionClip("Trap", 3.4f)
-            .Event(Phase(phase + 1.2f, 3.4f), "PlaySound", StageSounds.Trap)
+            .Event(Phase(phase + 1.2f, 3.4f), nameof(AnimEvents.PlaySound), SoundNames.HoleTrap)
             .Move("doorL", Cycle(p, 3.4f, (0f, new Vector3(-0.6f, 0, doorZ)), (1.2f, new Vector3(-0.6f, 0, doorZ)), (1.45f, new Vector3(-1.8f, 0, doorZ)), (2.95f, new Vector3(-1.8f, 0, doorZ)), (3.2f, new Vector3(-0.6f, 0, doorZ))))
             .Move("doorR", Cycle(p, 3.4f, (0f, new Vector3(0.6f, 0, doorZ)), (1.2f, new Vector3(0.6f, 0, doorZ)), (1.45f, new Vector3(1.8f, 0, doorZ)), (2.95f, new Vector3(1.8f, 0, doorZ)), (3.2f, new Vector3(0.6f, 0, doorZ))))
             .Move("spikes", Cycle(p, 3.4f, (0f, back), (1.4f, back), (1.52f, thrust), (2.65f, thrust), (2.9f, back))));
@@ -213,7 +213,7 @@ internal static class HazardKit
     {
         // The board folds up into a niche in the wall.
         b.Opening(WallOpening.Around(0, y + 1f, 1.1f, 1.1f));
-        var root = b.Child("tiaoban", new Vector3(0, y, StageLayout.WallFront - 0.3f));
+        var root = b.Child(Tags.Springboard, new Vector3(0, y, StageLayout.WallFront - 0.3f));
         var board = b.Part("board", root.Transform, Vector3.Zero, b.Assets.Cached("board", () => new PropMeshWriter()
             .Box(new Vector3(0, 0, 0.95f), new Vector3(2.0f, 0.18f, 1.9f))
             .Build("board")), b.Assets.Spring);
@@ -223,12 +223,12 @@ internal static class HazardKit
             .Cylinder(new Vector3(0, -0.1f, 0), 0.3f, 0.12f, 12)
             .Cylinder(Vector3.Zero, 0.1f, 0.5f, 8)
             .Build("coil")), b.Assets.Steel);
-        StageRig.HazardBox(board, "tiaoban", new Vector3(0, 0.2f, 0.95f), new Vector3(2.0f, 0.5f, 1.9f));
+        StageRig.HazardBox(board, Tags.Springboard, new Vector3(0, 0.2f, 0.95f), new Vector3(2.0f, 0.5f, 1.9f));
         var folded = new Vector3(-90, 0, 0);
         var open = Vector3.Zero;
         Listen(b, root, new MotionClip("Flip", 3f)
             .Turn("board", Cycle(Phase(phase, 3f), 3f, (0f, folded), (1.6f, folded), (1.8f, open), (2.5f, open), (2.7f, folded)))
-            .Event(Phase(phase + 1.6f, 3f), "PlaySound", StageSounds.Spring));
+            .Event(Phase(phase + 1.6f, 3f), nameof(AnimEvents.PlaySound), SoundNames.Spring));
         return root;
     }
 

@@ -3,15 +3,13 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-/// <summary>The gold jelly pickup: a wobbling drop in the skin's material with a "glod" trigger.</summary>
+/// <summary>The gold jelly pickup: a wobbling drop in the skin's material with a <see cref="Tags.Gold"/> trigger.</summary>
 internal static class JellyTemplate
 {
-    public const string Path = "Prefab/Node/jelly";
-
     public static SceneObject Build(Scene scene, StageAssets assets)
     {
         var root = scene.CreateObject("jelly");
-        root.Tag = "glod";
+        root.Tag = Tags.Gold;
         StageRig.KinematicBody(root);
         var trigger = StageRig.Sphere(root, Vector3.Zero, 0.6f, trigger: true);
         var body = scene.CreateObject("body", root.Transform);

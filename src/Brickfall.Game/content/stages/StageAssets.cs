@@ -57,7 +57,7 @@ internal sealed class StageAssets
 
     /// <summary>A box mesh of full edge lengths <paramref name="size"/>, shared by every caller.</summary>
     public Mesh Box(Vector3 size) =>
-        Cached(string.Create(CultureInfo.InvariantCulture, $"box {size.X}x{size.Y}x{size.Z}"), () => new PropMeshWriter().Box(Vector3.Zero, size).Build("box"));
+        Cached(string.Create(CultureInfo.InvariantCulture, $"box {size.X}x{size.Y}x{size.Z}"), () => new PropMeshWriter().Box(Vector3.Zero, size).Build("prop box"));
 
     /// <summary>The mesh made once under <paramref name="key"/> and shared from then on.</summary>
     public Mesh Cached(string key, Func<Mesh> make)

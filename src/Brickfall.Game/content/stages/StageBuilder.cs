@@ -5,7 +5,7 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// Builds one instance of a stage template: the root with its stage component, the anchors, the "box"
+/// Builds one instance of a stage template: the root with its stage component, the anchors, the <see cref="Tags.StageBox"/>
 /// trigger, the brick wall in sections and its baked surface, the jelly layouts, and whatever hazards the
 /// template adds through <see cref="HazardKit"/>.
 /// </summary>
@@ -78,7 +78,7 @@ internal sealed class StageBuilder
     {
         var wall = Child("wallPlayer", Vector3.Zero);
         Node.wallPlayer = wall.Transform;
-        var brickLayer = Layers.NameToLayer("zhuankuai");
+        var brickLayer = Layers.NameToLayer(LayerNames.Brick);
         var rows = StageAssets.RowCount(top, bottom);
         Transform? section = null;
         for (var row = 0; row < rows; row++)
@@ -98,8 +98,8 @@ internal sealed class StageBuilder
                     continue;
                 }
 
-                var brick = Child("Cube", center, group);
-                brick.Tag = "cube";
+                var brick = Child(ObjectNames.Brick, center, group);
+                brick.Tag = Tags.Brick;
                 brick.Layer = brickLayer;
                 Visual(brick, Assets.Brick, Assets.BrickMaterial);
                 StageRig.KinematicBody(brick);
@@ -133,7 +133,7 @@ internal sealed class StageBuilder
             var layout = Child("GlodType" + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero);
             for (var j = 0; j < layouts[i].Length; j++)
             {
-                Child("glod" + j.ToString(CultureInfo.InvariantCulture), new Vector3(0, layouts[i][j], 0), layout.Transform);
+                Child(Tags.Gold + j.ToString(CultureInfo.InvariantCulture), new Vector3(0, layouts[i][j], 0), layout.Transform);
             }
 
             list.Add(layout);
@@ -147,8 +147,8 @@ internal sealed class StageBuilder
         Node.tailTrans = Child("tailTrans", new Vector3(0, -Height, 0)).Transform;
         Node.revivePlayer = Child("revivePlayer", StageLayout.RevivePoint).Transform;
         Node.reviveEnemy = Child("reviveEnemy", StageLayout.RevivePoint).Transform;
-        var box = Child("box", new Vector3(0, -Height / 2, 0.5f));
-        box.Tag = "box";
+        var box = Child(Tags.StageBox, new Vector3(0, -Height / 2, 0.5f));
+        box.Tag = Tags.StageBox;
         StageRig.KinematicBody(box);
         StageRig.Box(box, Vector3.Zero, new Vector3(StageLayout.BoxHalfWidth * 2, Height, 2.2f), trigger: true);
         Node.ColliderObj = box;

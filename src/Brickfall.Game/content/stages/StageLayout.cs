@@ -24,7 +24,7 @@ public static class StageLayout
     /// <summary>Rows of bricks in one wall section, the unit a broken brick reveals.</summary>
     public const int RowsPerSection = 4;
 
-    /// <summary>Half the width of the space in front of the wall that a stage's "box" trigger covers.</summary>
+    /// <summary>Half the width of the space in front of the wall that a stage's <see cref="Tags.StageBox"/> trigger covers.</summary>
     public const float BoxHalfWidth = 3f;
 
     /// <summary>Where a character revives, below the top of its stage and clear of every hazard.</summary>

@@ -4,19 +4,10 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// The sounds the hazards' animations play (through <see cref="AnimEvents"/>, only on the player's stage),
-/// synthesised once per process as 16-bit mono PCM and registered under "sound/{name}".
+/// synthesised once per process as 16-bit mono PCM and registered under <see cref="AssetPaths.Sound"/>.
 /// </summary>
 internal static class StageSounds
 {
-    public const string Arrow = "jiguan_jian";
-    public const string Swing = "jiguan_bangzi";
-    public const string Blade = "jiguan_dao";
-    public const string Saw = "jiguan_juchi";
-    public const string Hammer = "jiguan_chuizi";
-    public const string Punch = "jiguan_quantou";
-    public const string Trap = "jiguan_dong";
-    public const string Spring = "jiguan_tiaoban";
-
     private const int SampleRate = SoundSynth.SampleRate;
 
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Clips = new(BuildAll);
@@ -25,7 +16,7 @@ internal static class StageSounds
     {
         foreach (var (name, clip) in Clips.Value)
         {
-            assets.Register("sound/" + name, clip);
+            assets.Register(AssetPaths.Sound(name), clip);
         }
     }
 
@@ -34,14 +25,14 @@ internal static class StageSounds
         var noise = new NoiseSource(0xB10C);
         return new Dictionary<string, AudioClip>(StringComparer.Ordinal)
         {
-            [Arrow] = Clip(Arrow, Whoosh(noise, 0.35f, 0.9f)),
-            [Swing] = Clip(Swing, Whoosh(noise, 0.5f, 0.35f)),
-            [Blade] = Clip(Blade, Ring(noise, 0.45f, 2200f, 3100f)),
-            [Saw] = Clip(Saw, Buzz(noise, 0.6f)),
-            [Hammer] = Clip(Hammer, Thud(noise, 0.5f, 55f)),
-            [Punch] = Clip(Punch, Thud(noise, 0.3f, 110f)),
-            [Trap] = Clip(Trap, Ring(noise, 0.35f, 420f, 640f)),
-            [Spring] = Clip(Spring, Boing(0.55f)),
+            [SoundNames.ArrowTrap] = Clip(SoundNames.ArrowTrap, Whoosh(noise, 0.35f, 0.9f)),
+            [SoundNames.ClubSwing] = Clip(SoundNames.ClubSwing, Whoosh(noise, 0.5f, 0.35f)),
+            [SoundNames.BladeTrap] = Clip(SoundNames.BladeTrap, Ring(noise, 0.45f, 2200f, 3100f)),
+            [SoundNames.Saw] = Clip(SoundNames.Saw, Buzz(noise, 0.6f)),
+            [SoundNames.HammerTrap] = Clip(SoundNames.HammerTrap, Thud(noise, 0.5f, 55f)),
+            [SoundNames.Punch] = Clip(SoundNames.Punch, Thud(noise, 0.3f, 110f)),
+            [SoundNames.HoleTrap] = Clip(SoundNames.HoleTrap, Ring(noise, 0.35f, 420f, 640f)),
+            [SoundNames.Spring] = Clip(SoundNames.Spring, Boing(0.55f)),
         };
     }
 

@@ -3,15 +3,13 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// Registers every stage template of the level table and the jelly pickup under "Prefab/Node/{name}".
+/// Registers every stage template of the level table and the jelly pickup under <see cref="AssetPaths.StageFolder"/>.
 /// Plain walls carry one or two gold jellies, hazard stages one every other attempt, so health is earned
 /// sparingly; hazard stages hold one or two hazards with clear wall above each, so a
 /// player can always stop and wait; the later numbers combine them.
 /// </summary>
 public static class StageTemplates
 {
-    public const string PathFormat = "Prefab/Node/{0}";
-
     /// <summary>The stage templates, in the order of their numbers; "Stage18" is never used.</summary>
     public static readonly IReadOnlyList<string> Names =
     [
@@ -25,7 +23,7 @@ public static class StageTemplates
         var registry = scene.Assets;
         StageSounds.Register(registry);
         void Add(string name, Func<Scene, StageAssets, SceneObject> build) =>
-            registry.RegisterTemplate(string.Format(PathFormat, name), s => build(s, assets));
+            registry.RegisterTemplate(AssetPaths.Stage(name), s => build(s, assets));
 
         Add("Stage0", Start);
         Add("Stage1", (s, a) => Plain(s, a, "Stage1", 12, [-4f, -5.2f], [-6f], []));
@@ -109,7 +107,7 @@ public static class StageTemplates
             HazardKit.Arrows(b, -15f, fromLeft: true, 2f);
         }, [-8f], []));
         Add("Stage99", FinishStageBuilder.Build);
-        registry.RegisterTemplate(JellyTemplate.Path, s => JellyTemplate.Build(s, assets));
+        registry.RegisterTemplate(AssetPaths.Jelly, s => JellyTemplate.Build(s, assets));
     }
 
     // The first stage: a tall wall that reaches above the start, so the character begins against bricks.

@@ -26,6 +26,6 @@ internal sealed class LuckyBoxLook : Component
         button.Interactable = true;
         open.SetActive(false);
         coins.SetActive(false);
-        GetComponent<Animator>()?.Play("idle");
+        GetComponent<Animator>()?.Play(AnimationNames.Idle);
     }
 }

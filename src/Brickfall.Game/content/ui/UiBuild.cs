@@ -9,7 +9,6 @@ namespace Brickfall.Game;
 /// </summary>
 internal static class UiBuild
 {
-    public static readonly Vector2 Centre = UiFactory.Centre;
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -27,26 +26,18 @@ internal static class UiBuild
     public static readonly Color Pill = new(0.08f, 0.1f, 0.18f, 0.55f);
     public static readonly Color Outline = new(0.16f, 0.1f, 0.05f, 0.85f);
 
-    public static RectTransform Box(Transform parent, string name, Vector2 offset, Vector2 size, Vector2? anchor = null) =>
-        UiFactory.Box(parent, name, offset, size, anchor);
-
-    public static RectTransform Fill(Transform parent, string name, float inset = 0) => UiFactory.Fill(parent, name, inset);
-
-    public static Image Panel(RectTransform rt, Color color, float radius = 0, bool catchesPresses = false) =>
-        UiFactory.Panel(rt, color, radius, catchesPresses);
-
     /// <summary>A full-screen dimmer that swallows presses, so nothing under a modal screen is pressed.</summary>
     public static void Dimmer(Transform parent, Color? color = null)
     {
-        var rt = Fill(parent, "Dim");
+        var rt = UiFactory.Fill(parent, "Dim");
         rt.SizeDelta = new Vector2(2000, 2000);
-        Panel(rt, color ?? Shade, catchesPresses: true);
+        UiFactory.Panel(rt, color ?? Shade, catchesPresses: true);
         rt.SceneObject.AddComponent<PointerEvents>();
     }
 
     public static Image Icon(Transform parent, string name, string sprite, Vector2 offset, float size, Vector2? anchor = null)
     {
-        var image = Box(parent, name, offset, new Vector2(size, size), anchor).SceneObject.AddComponent<Image>();
+        var image = UiFactory.Box(parent, name, offset, new Vector2(size, size), anchor).SceneObject.AddComponent<Image>();
         image.Sprite = parent.SceneObject.Scene.Assets.Load<Sprite>(sprite);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -68,14 +59,14 @@ internal static class UiBuild
     /// the presses for the button on the root; the whole button sinks a little while pressed.</summary>
     public static Button Button(Transform parent, string name, string text, string? icon, Vector2 offset, Vector2 size, Color color, Vector2? anchor = null, int fontSize = 56, params Action[] onClick)
     {
-        var rt = Box(parent, name, offset, size, anchor);
+        var rt = UiFactory.Box(parent, name, offset, size, anchor);
         var radius = MathF.Min(size.Y * 0.42f, 56);
-        var lip = Fill(rt.Transform, "Lip");
+        var lip = UiFactory.Fill(rt.Transform, "Lip");
         lip.AnchoredPosition = new Vector2(0, -10);
-        Panel(lip, Color.Lerp(color, Color.Black, 0.32f), radius);
-        Panel(Fill(rt.Transform, "Face"), color, radius, catchesPresses: true);
-        var shine = Box(rt.Transform, "Shine", new Vector2(0, size.Y * 0.22f), new Vector2(size.X - (radius * 1.3f), size.Y * 0.2f));
-        Panel(shine, Color.White.WithAlpha(0.22f), size.Y * 0.1f);
+        UiFactory.Panel(lip, Color.Lerp(color, Color.Black, 0.32f), radius);
+        UiFactory.Panel(UiFactory.Fill(rt.Transform, "Face"), color, radius, catchesPresses: true);
+        var shine = UiFactory.Box(rt.Transform, "Shine", new Vector2(0, size.Y * 0.22f), new Vector2(size.X - (radius * 1.3f), size.Y * 0.2f));
+        UiFactory.Panel(shine, Color.White.WithAlpha(0.22f), size.Y * 0.1f);
         var button = rt.SceneObject.AddComponent<Button>();
         rt.SceneObject.AddComponent<PressFeedback>();
         foreach (var action in onClick)
@@ -114,8 +105,8 @@ internal static class UiBuild
     /// <summary>The coin count in a dark pill with a coin icon; returns the count's label.</summary>
     public static Text CoinPill(Transform parent, Vector2 offset, Vector2? anchor = null)
     {
-        var pill = Box(parent, "CoinPill", offset, new Vector2(330, 96), anchor ?? TopLeft);
-        Panel(pill, Pill, 48);
+        var pill = UiFactory.Box(parent, "CoinPill", offset, new Vector2(330, 96), anchor ?? TopLeft);
+        UiFactory.Panel(pill, Pill, 48);
         Icon(pill.Transform, "Coin", UiIcons.Coin, new Vector2(-117, 0), 84);
         return Label(pill.Transform, "Money", "0", new Vector2(52, 0), new Vector2(210, 90), 52, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
     }
@@ -123,11 +114,11 @@ internal static class UiBuild
     /// <summary>A centred card of <paramref name="size"/> with a title ribbon; its face catches presses.</summary>
     public static RectTransform Card(Transform parent, string name, string title, Vector2 offset, Vector2 size, Color ribbon)
     {
-        var card = Box(parent, name, offset, size);
-        Panel(Fill(card.Transform, "Edge", -10), Color.FromHex("#F3C76B"), 62);
-        Panel(Fill(card.Transform, "Face"), Cream, 54, catchesPresses: true);
-        var band = Box(card.Transform, "Ribbon", new Vector2(0, 10), new Vector2(size.X * 0.8f, 124), Top);
-        Panel(band, ribbon, 44);
+        var card = UiFactory.Box(parent, name, offset, size);
+        UiFactory.Panel(UiFactory.Fill(card.Transform, "Edge", -10), Color.FromHex("#F3C76B"), 62);
+        UiFactory.Panel(UiFactory.Fill(card.Transform, "Face"), Cream, 54, catchesPresses: true);
+        var band = UiFactory.Box(card.Transform, "Ribbon", new Vector2(0, 10), new Vector2(size.X * 0.8f, 124), Top);
+        UiFactory.Panel(band, ribbon, 44);
         Label(band.Transform, "Title", title, Vector2.Zero, band.SizeDelta, 66);
         return card;
     }

@@ -18,8 +18,8 @@ internal static partial class UiScene
         UiBuild.Label(screen.Transform, "Title", "幸运宝箱", new Vector2(0, -260), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
         UiBuild.Label(screen.Transform, "Subtitle", "每把钥匙开一个宝箱", new Vector2(0, -370), new Vector2(800, 70), 46, anchor: UiBuild.Top);
 
-        var keys = UiBuild.Box(screen.Transform, "yaoshi", new Vector2(0, -480), new Vector2(480, 120), UiBuild.Top);
-        UiBuild.Panel(keys, UiBuild.Pill, 60);
+        var keys = UiFactory.Box(screen.Transform, "yaoshi", new Vector2(0, -480), new Vector2(480, 120), UiBuild.Top);
+        UiFactory.Panel(keys, UiBuild.Pill, 60);
         for (var i = 0; i < 3; i++)
         {
             lucky.keyList.Add(UiBuild.Icon(keys.Transform, "key" + i, UiIcons.Key, new Vector2((i - 1) * 140, 0), 104).SceneObject);
@@ -27,11 +27,11 @@ internal static partial class UiScene
 
         lucky.yaoshi = keys.SceneObject;
 
-        var grid = UiBuild.Box(screen.Transform, "Boxes", new Vector2(0, 30), new Vector2(900, 900));
+        var grid = UiFactory.Box(screen.Transform, "Boxes", new Vector2(0, 30), new Vector2(900, 900));
         for (var i = 0; i < BoxCount; i++)
         {
             var offset = new Vector2(((i % 3) - 1) * 290, (1 - (i / 3)) * 290);
-            lucky.luckyList.Add(LuckyBox(grid.Transform, "box" + i, offset, lucky));
+            lucky.luckyList.Add(LuckyBox(grid.Transform, $"box{i}", offset, lucky));
         }
 
         lucky.Btn_key = UiBuild.Button(screen.Transform, "Btn_key", "再来3把钥匙", UiIcons.Video, new Vector2(0, 420), new Vector2(700, 170), UiBuild.Orange, UiBuild.Bottom, 58, lucky.LookView).SceneObject;
@@ -42,14 +42,14 @@ internal static partial class UiScene
 
     private static SceneObject LuckyBox(Transform parent, string name, Vector2 offset, LuckyUi screen)
     {
-        var root = UiBuild.Box(parent, name, offset, new Vector2(250, 250));
-        UiBuild.Panel(UiBuild.Fill(root.Transform, "Glow"), Color.White.WithAlpha(0.08f), 50, catchesPresses: true);
+        var root = UiFactory.Box(parent, name, offset, new Vector2(250, 250));
+        UiFactory.Panel(UiFactory.Fill(root.Transform, "Glow"), Color.White.WithAlpha(0.08f), 50, catchesPresses: true);
         UiBuild.Icon(root.Transform, "Closed", UiIcons.Chest, Vector2.Zero, 220);
         var open = UiBuild.Icon(root.Transform, "Open", UiIcons.ChestOpen, Vector2.Zero, 220);
         open.Transform.LocalScale = new Vector3(0, 0, 1);
         open.SceneObject.SetActive(false);
-        var coin = UiBuild.Box(root.Transform, "Coin", new Vector2(0, -100), new Vector2(230, 80));
-        UiBuild.Panel(coin, UiBuild.Pill, 40);
+        var coin = UiFactory.Box(root.Transform, "Coin", new Vector2(0, -100), new Vector2(230, 80));
+        UiFactory.Panel(coin, UiBuild.Pill, 40);
         UiBuild.Icon(coin.Transform, "Icon", UiIcons.Coin, new Vector2(-70, 0), 64);
         var amount = UiBuild.Label(coin.Transform, "Text_coin", "100", new Vector2(30, 0), new Vector2(140, 76), 50, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
         coin.Transform.LocalScale = new Vector3(0, 0, 1);
@@ -68,17 +68,17 @@ internal static partial class UiScene
     private static Animator BoxAnimator()
     {
         var hidden = new Vector3(0, 0, 1);
-        var idle = new AnimationClip("idle", 0.1f)
+        var idle = new AnimationClip(AnimationNames.Idle, 0.1f)
             .AddCurve("Closed", AnimatedProperty.LocalScale, CurveInterpolation.Linear, new Keyframe(0, Vector3.One), new Keyframe(0.1f, Vector3.One))
             .AddCurve("Open", AnimatedProperty.LocalScale, CurveInterpolation.Linear, new Keyframe(0, hidden), new Keyframe(0.1f, hidden))
             .AddCurve("Coin", AnimatedProperty.LocalScale, CurveInterpolation.Linear, new Keyframe(0, hidden), new Keyframe(0.1f, hidden));
-        var reward = new AnimationClip("reward", 0.6f)
+        var reward = new AnimationClip(AnimationNames.Reward, 0.6f)
             .AddCurve("Closed", AnimatedProperty.LocalScale, CurveInterpolation.Smooth, new Keyframe(0, Vector3.One), new Keyframe(0.12f, new Vector3(1.15f, 0.85f, 1)), new Keyframe(0.2f, hidden), new Keyframe(0.6f, hidden))
             .AddCurve("Open", AnimatedProperty.LocalScale, CurveInterpolation.Smooth, new Keyframe(0, hidden), new Keyframe(0.2f, hidden), new Keyframe(0.4f, new Vector3(1.15f, 1.15f, 1)), new Keyframe(0.6f, Vector3.One))
             .AddCurve("Coin", AnimatedProperty.LocalScale, CurveInterpolation.Smooth, new Keyframe(0, hidden), new Keyframe(0.3f, hidden), new Keyframe(0.5f, new Vector3(1.2f, 1.2f, 1)), new Keyframe(0.6f, Vector3.One))
             .AddEvent(0f, nameof(LuckyBoxLook.Opened));
         var animator = new Animator();
-        animator.AddState("idle", idle).AddState("reward", reward);
+        animator.AddState(AnimationNames.Idle, idle).AddState(AnimationNames.Reward, reward);
         return animator;
     }
 }

@@ -18,8 +18,8 @@ internal static partial class UiScene
         var oppo = UiBuild.IconButton(screen.Transform, "Btn_oppo_center", UiIcons.Games, "游戏中心", new Vector2(-100, -320), UiBuild.Purple, UiBuild.TopRight);
         oppo.SceneObject.AddComponent<ChannelController>().channelType = ChannelController.ChannelType.OppoCenter;
 
-        var banner = UiBuild.Box(screen.Transform, "LevelBanner", new Vector2(0, -300), new Vector2(640, 120), UiBuild.Top);
-        UiBuild.Panel(banner, UiBuild.Pill, 60);
+        var banner = UiFactory.Box(screen.Transform, "LevelBanner", new Vector2(0, -300), new Vector2(640, 120), UiBuild.Top);
+        UiFactory.Panel(banner, UiBuild.Pill, 60);
         ready.m_level = UiBuild.Label(banner.Transform, "m_level", "等级：1", Vector2.Zero, banner.SizeDelta, 72);
         ready.levelObj = LevelDots(screen.Transform, new Vector2(0, -460), UiBuild.Top, withLuckyMarker: true);
 
@@ -35,17 +35,17 @@ internal static partial class UiScene
     {
         var screen = Screen(parent, "GameUi");
         var hud = new GameUi();
-        var bar = UiBuild.Box(screen.Transform, "Progress", new Vector2(-40, -210), new Vector2(GameUi.BarWidth + 24, GameUi.BarHeight + 24), UiBuild.Top);
-        UiBuild.Panel(bar, UiBuild.Pill, 42);
-        var track = UiBuild.Box(bar.Transform, "Track", Vector2.Zero, new Vector2(GameUi.BarWidth, GameUi.BarHeight));
-        UiBuild.Panel(track, Color.White.WithAlpha(0.25f), 30);
+        var bar = UiFactory.Box(screen.Transform, "Progress", new Vector2(-40, -210), new Vector2(GameUi.BarWidth + 24, GameUi.BarHeight + 24), UiBuild.Top);
+        UiFactory.Panel(bar, UiBuild.Pill, 42);
+        var track = UiFactory.Box(bar.Transform, "Track", Vector2.Zero, new Vector2(GameUi.BarWidth, GameUi.BarHeight));
+        UiFactory.Panel(track, Color.White.WithAlpha(0.25f), 30);
         track.SceneObject.AddComponent<RectMask>();
-        var measured = UiBuild.Box(track.Transform, "player_Progress", Vector2.Zero, new Vector2(0, GameUi.BarHeight), new Vector2(0, 0.5f));
+        var measured = UiFactory.Box(track.Transform, "player_Progress", Vector2.Zero, new Vector2(0, GameUi.BarHeight), new Vector2(0, 0.5f));
         measured.Pivot = new Vector2(0, 0.5f);
         hud.player_Progress = measured;
-        var fill = UiBuild.Box(track.Transform, "Fill", Vector2.Zero, new Vector2(0, GameUi.BarHeight), new Vector2(0, 0.5f));
+        var fill = UiFactory.Box(track.Transform, "Fill", Vector2.Zero, new Vector2(0, GameUi.BarHeight), new Vector2(0, 0.5f));
         fill.Pivot = new Vector2(0, 0.5f);
-        UiBuild.Panel(fill, Color.FromHex("#FFC83D"), 30);
+        UiFactory.Panel(fill, Color.FromHex("#FFC83D"), 30);
         fill.SceneObject.AddComponent(new BarFollower { target = measured });
         UiBuild.Icon(bar.Transform, "Start", UiIcons.Play, new Vector2(-(GameUi.BarWidth / 2) - 58, 0), 64);
         UiBuild.Icon(bar.Transform, "Finish", UiIcons.Star, new Vector2((GameUi.BarWidth / 2) + 60, 0), 84);
@@ -87,15 +87,15 @@ internal static partial class UiScene
         victory.levelObj = LevelDots(screen.Transform, new Vector2(0, -580), UiBuild.Top, withLuckyMarker: false);
 
         // The reward and the triple offer sit above the native ad that opens with this screen.
-        var reward = UiBuild.Box(screen.Transform, "Reward", new Vector2(0, 1190), new Vector2(560, 140), UiBuild.Bottom);
-        UiBuild.Panel(reward, UiBuild.Pill, 75);
+        var reward = UiFactory.Box(screen.Transform, "Reward", new Vector2(0, 1190), new Vector2(560, 140), UiBuild.Bottom);
+        UiFactory.Panel(reward, UiBuild.Pill, 75);
         UiBuild.Label(reward.Transform, "Caption", "奖励", new Vector2(-170, 0), new Vector2(160, 100), 52);
         UiBuild.Icon(reward.Transform, "Coin", UiIcons.Coin, new Vector2(-40, 0), 100);
         victory.Text_reward = UiBuild.Label(reward.Transform, "Text_reward", "30", new Vector2(140, 0), new Vector2(240, 120), 84, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
 
         var treble = UiBuild.Button(screen.Transform, "Btn_sanbei", "三倍领取", UiIcons.Video, new Vector2(0, 990), new Vector2(720, 180), UiBuild.Orange, UiBuild.Bottom, 68, victory.SanBeiBtn);
-        var badge = UiBuild.Box(treble.Transform, "Badge", new Vector2(-30, -10), new Vector2(120, 120), UiBuild.TopRight);
-        UiBuild.Panel(badge, UiBuild.Red, 60);
+        var badge = UiFactory.Box(treble.Transform, "Badge", new Vector2(-30, -10), new Vector2(120, 120), UiBuild.TopRight);
+        UiFactory.Panel(badge, UiBuild.Red, 60);
         UiBuild.Label(badge.Transform, "Times", "×3", new Vector2(0, 2), badge.SizeDelta, 54);
         victory.TrebleObj = treble.SceneObject;
         victory.btn_jixu = UiBuild.Button(screen.Transform, "Btn_jixu", "继续", UiIcons.Play, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, onClick: victory.VictorySettlement).SceneObject;
@@ -108,18 +108,18 @@ internal static partial class UiScene
     /// "Image2"), its number "Text_lv" and, on the ready screen, the lucky marker "Image3".</summary>
     private static List<SceneObject> LevelDots(Transform parent, Vector2 offset, Vector2 anchor, bool withLuckyMarker)
     {
-        var strip = UiBuild.Box(parent, "LevelStrip", offset, new Vector2(DotSpacing * 6, 180), anchor);
-        var rail = UiBuild.Box(strip.Transform, "Rail", Vector2.Zero, new Vector2(DotSpacing * 5, 16));
-        UiBuild.Panel(rail, Color.White.WithAlpha(0.5f), 8);
+        var strip = UiFactory.Box(parent, "LevelStrip", offset, new Vector2(DotSpacing * 6, 180), anchor);
+        var rail = UiFactory.Box(strip.Transform, "Rail", Vector2.Zero, new Vector2(DotSpacing * 5, 16));
+        UiFactory.Panel(rail, Color.White.WithAlpha(0.5f), 8);
         var dots = new List<SceneObject>();
         for (var i = 0; i < 6; i++)
         {
-            var dot = UiBuild.Box(strip.Transform, "level" + i, new Vector2((i - 2.5f) * DotSpacing, 0), DotSize);
+            var dot = UiFactory.Box(strip.Transform, "level" + i, new Vector2((i - 2.5f) * DotSpacing, 0), DotSize);
             Disc(dot.Transform, "Image0", DotSize.X * 0.8f, Color.FromHex("#DDE3EC"), Color.FromHex("#9AA6B8"));
             Disc(dot.Transform, "Image1", DotSize.X * 1.1f, Color.FromHex("#FFC83D"), Color.FromHex("#E08A00"));
             var passed = Disc(dot.Transform, "Image2", DotSize.X * 0.8f, Color.FromHex("#3CCB6C"), Color.FromHex("#1E8E45"));
             UiBuild.Icon(passed.Transform, "Tick", UiIcons.Check, new Vector2(28, -28), 44);
-            var label = UiBuild.Label(dot.Transform, "Text_lv", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, DotSize, LevelStrip.OtherFontSize);
+            var label = UiBuild.Label(dot.Transform, ObjectNames.LevelNumber, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, DotSize, LevelStrip.OtherFontSize);
             label.OutlineWidth = 3;
             if (withLuckyMarker)
             {
@@ -135,9 +135,9 @@ internal static partial class UiScene
 
     private static RectTransform Disc(Transform parent, string name, float size, Color face, Color rim)
     {
-        var disc = UiBuild.Box(parent, name, Vector2.Zero, new Vector2(size, size));
-        UiBuild.Panel(disc, rim, size / 2);
-        UiBuild.Panel(UiBuild.Fill(disc.Transform, "Face", 7), face, (size / 2) - 7);
+        var disc = UiFactory.Box(parent, name, Vector2.Zero, new Vector2(size, size));
+        UiFactory.Panel(disc, rim, size / 2);
+        UiFactory.Panel(UiFactory.Fill(disc.Transform, "Face", 7), face, (size / 2) - 7);
         return disc;
     }
 }

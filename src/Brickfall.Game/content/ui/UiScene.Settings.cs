@@ -8,7 +8,7 @@ internal static partial class UiScene
 {
     private static SceneObject BuildSettings(Transform parent)
     {
-        var panel = UiBuild.Fill(parent, "SettingUi");
+        var panel = UiFactory.Fill(parent, "SettingUi");
         panel.SceneObject.SetActive(false);
         UiBuild.Dimmer(panel.Transform);
         var settings = new SettingUi();
@@ -16,7 +16,7 @@ internal static partial class UiScene
         settings.bg = UiBuild.Card(panel.Transform, "bg", "设置", new Vector2(0, 120), new Vector2(880, 740), UiBuild.Blue).SceneObject;
         settings.bg1 = UiBuild.Card(panel.Transform, "bg1", "设置", new Vector2(0, 40), new Vector2(880, 900), UiBuild.Blue).SceneObject;
 
-        var rows = UiBuild.Box(panel.Transform, "Rows", new Vector2(0, 0), new Vector2(880, 1080));
+        var rows = UiFactory.Box(panel.Transform, "Rows", new Vector2(0, 0), new Vector2(880, 1080));
         Row(rows.Transform, "声音", 310);
         settings.Btn_voice_open = Toggle(rows.Transform, "Btn_voice_open", "开", UiIcons.SoundOn, 310, UiBuild.Green, settings.onBtn_voice_open);
         settings.Btn_voice_off = Toggle(rows.Transform, "Btn_voice_off", "关", UiIcons.SoundOff, 310, UiBuild.Grey, settings.onBtn_voice_off);
@@ -43,8 +43,8 @@ internal static partial class UiScene
 
     private static void Row(Transform parent, string caption, float y)
     {
-        var row = UiBuild.Box(parent, "Row" + caption, new Vector2(0, y), new Vector2(740, 150));
-        UiBuild.Panel(row, Color.FromHex("#F1E3C6"), 40);
+        var row = UiFactory.Box(parent, "Row" + caption, new Vector2(0, y), new Vector2(740, 150));
+        UiFactory.Panel(row, Color.FromHex("#F1E3C6"), 40);
         UiBuild.Label(row.Transform, "Caption", caption, new Vector2(-200, 0), new Vector2(300, 120), 58, UiBuild.Ink);
     }
 
@@ -53,7 +53,7 @@ internal static partial class UiScene
 
     private static SceneObject BuildFeedbackWindow(Transform parent)
     {
-        var window = UiBuild.Fill(parent, "FeedBackWindow");
+        var window = UiFactory.Fill(parent, "FeedBackWindow");
         UiBuild.Dimmer(window.Transform);
         var card = UiBuild.Card(window.Transform, "Card", "意见反馈", new Vector2(0, 0), new Vector2(840, 760), UiBuild.Blue);
         UiBuild.Label(card.Transform, "Text", "遇到问题或有好点子？\n请在应用商店的反馈页面告诉我们，\n我们会认真阅读每一条意见。", new Vector2(0, 60), new Vector2(760, 300), 44, UiBuild.Ink);

@@ -19,8 +19,8 @@ internal static partial class UiScene
 
         // The sheet keeps clear of the banner at the bottom of the window and leaves the top third to
         // the character in the shop camera's view.
-        var sheet = UiBuild.Box(screen.Transform, "Sheet", new Vector2(0, 170 + 550), new Vector2(1040, 1100), UiBuild.Bottom);
-        UiBuild.Panel(sheet, Color.FromHex("#FFF3DA"), 60, catchesPresses: true);
+        var sheet = UiFactory.Box(screen.Transform, "Sheet", new Vector2(0, 170 + 550), new Vector2(1040, 1100), UiBuild.Bottom);
+        UiFactory.Panel(sheet, Color.FromHex("#FFF3DA"), 60, catchesPresses: true);
         sheet.SceneObject.AddComponent<PointerEvents>();
 
         shop.pifuPage = Tab(sheet.Transform, "皮肤", -250, isSkins: true, out var skinsTab);
@@ -35,8 +35,8 @@ internal static partial class UiScene
         shop.wuqi.SetActive(false);
 
         var unlock = UiBuild.Button(sheet.Transform, "clockButton", "随机解锁", UiIcons.Dice, new Vector2(-150, 190), new Vector2(560, 150), UiBuild.Green, UiBuild.Bottom, 58, shop.Lock);
-        var price = UiBuild.Box(unlock.Transform, "Price", new Vector2(0, -118), new Vector2(280, 70));
-        UiBuild.Panel(price, UiBuild.Pill, 35);
+        var price = UiFactory.Box(unlock.Transform, "Price", new Vector2(0, -118), new Vector2(280, 70));
+        UiFactory.Panel(price, UiBuild.Pill, 35);
         UiBuild.Icon(price.Transform, "Coin", UiIcons.Coin, new Vector2(-90, 0), 56);
         shop.lockBunText = UiBuild.Label(price.Transform, "lockBunText", "300", new Vector2(40, 0), new Vector2(170, 66), 48, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
         shop.clockButton = unlock.SceneObject;
@@ -56,8 +56,8 @@ internal static partial class UiScene
     private static SceneObject Tab(Transform parent, string caption, float x, bool isSkins, out Button button)
     {
         button = UiBuild.Button(parent, isSkins ? "Btn_pifu" : "Btn_wuqi", caption, null, new Vector2(x, -90), new Vector2(420, 120), UiBuild.Grey, UiBuild.Top, 56);
-        var marker = UiBuild.Box(button.Transform, isSkins ? "pifuPage" : "wuqiPage", Vector2.Zero, new Vector2(420, 120));
-        UiBuild.Panel(marker, UiBuild.Orange, 48);
+        var marker = UiFactory.Box(button.Transform, isSkins ? "pifuPage" : "wuqiPage", Vector2.Zero, new Vector2(420, 120));
+        UiFactory.Panel(marker, UiBuild.Orange, 48);
         UiBuild.Label(marker.Transform, "Label", caption, new Vector2(0, 2), marker.SizeDelta, 60);
         return marker.SceneObject;
     }
@@ -65,10 +65,10 @@ internal static partial class UiScene
     /// <summary>A page holding "Scroll View/Viewport/Content", the parent of its tiles.</summary>
     private static SceneObject Page(Transform parent, string name, out RectTransform content)
     {
-        var page = UiBuild.Box(parent, name, new Vector2(0, 55), new Vector2(ListWidth, ListHeight + 40));
-        var scroll = UiBuild.Box(page.Transform, "Scroll View", Vector2.Zero, new Vector2(ListWidth, ListHeight));
-        var viewport = UiBuild.Fill(scroll.Transform, "Viewport");
-        content = UiBuild.Box(viewport.Transform, "Content", new Vector2(35.15f, 0), new Vector2(ListWidth - 70, ListHeight), UiBuild.TopLeft);
+        var page = UiFactory.Box(parent, name, new Vector2(0, 55), new Vector2(ListWidth, ListHeight + 40));
+        var scroll = UiFactory.Box(page.Transform, ObjectNames.ShopScroll, Vector2.Zero, new Vector2(ListWidth, ListHeight));
+        var viewport = UiFactory.Fill(scroll.Transform, ObjectNames.ShopViewport);
+        content = UiFactory.Box(viewport.Transform, ObjectNames.ShopList, new Vector2(35.15f, 0), new Vector2(ListWidth - 70, ListHeight), UiBuild.TopLeft);
         content.Pivot = new Vector2(0, 1);
         content.SceneObject.AddComponent<TileGrid>();
         var view = scroll.SceneObject.AddComponent<ScrollRect>();
@@ -88,8 +88,8 @@ internal static partial class UiScene
     /// <summary>The not-enough-coins hint, grown and shrunk by the shop's "tips" state.</summary>
     private static SceneObject BuildTips(Transform parent)
     {
-        var tips = UiBuild.Box(parent, "Tips", new Vector2(0, -80), new Vector2(720, 140));
-        UiBuild.Panel(tips, new Color(0.1f, 0.08f, 0.08f, 0.85f), 70);
+        var tips = UiFactory.Box(parent, "Tips", new Vector2(0, -80), new Vector2(720, 140));
+        UiFactory.Panel(tips, new Color(0.1f, 0.08f, 0.08f, 0.85f), 70);
         UiBuild.Icon(tips.Transform, "Coin", UiIcons.Coin, new Vector2(-260, 0), 90);
         UiBuild.Label(tips.Transform, "Text", "金币不足，快去闯关吧！", new Vector2(50, 0), new Vector2(600, 120), 50);
         tips.Transform.LocalScale = new Vector3(0, 0, 1);
@@ -100,16 +100,16 @@ internal static partial class UiScene
     private static Animator TipsAnimator()
     {
         var hidden = new Vector3(0, 0, 1);
-        var idle = new AnimationClip("idle", 0.1f)
+        var idle = new AnimationClip(AnimationNames.Idle, 0.1f)
             .AddCurve("Tips", AnimatedProperty.LocalScale, CurveInterpolation.Linear, new Keyframe(0, hidden), new Keyframe(0.1f, hidden));
-        var tips = new AnimationClip("tips", 1.8f)
+        var tips = new AnimationClip(AnimationNames.Tips, 1.8f)
             .AddCurve("Tips", AnimatedProperty.LocalScale, CurveInterpolation.Smooth,
                 new Keyframe(0, hidden), new Keyframe(0.18f, new Vector3(1.1f, 1.1f, 1)), new Keyframe(0.3f, Vector3.One),
                 new Keyframe(1.5f, Vector3.One), new Keyframe(1.8f, hidden))
             .AddEvent(0f, nameof(ShowOnCue.Show))
             .AddEvent(1.8f, nameof(ShowOnCue.Hide));
         var animator = new Animator();
-        animator.AddState("idle", idle).AddState("tips", tips);
+        animator.AddState(AnimationNames.Idle, idle).AddState(AnimationNames.Tips, tips);
         return animator;
     }
 
@@ -119,21 +119,21 @@ internal static partial class UiScene
     {
         var root = scene.CreateObject(name).AddComponent<RectTransform>();
         root.SizeDelta = new Vector2(TileGrid.Cell, TileGrid.Cell);
-        UiBuild.Panel(UiBuild.Fill(root.Transform, "Card"), Color.White, 30, catchesPresses: true);
+        UiFactory.Panel(UiFactory.Fill(root.Transform, "Card"), Color.White, 30, catchesPresses: true);
         var tile = new ShopIcon
         {
             Icon = UiBuild.Icon(root.Transform, "Icon", UiIcons.Coin, Vector2.Zero, TileGrid.Cell - 30),
         };
-        var cover = UiBuild.Fill(root.Transform, "locked");
-        UiBuild.Panel(cover, new Color(0.12f, 0.14f, 0.22f, 0.6f), 30, catchesPresses: true);
+        var cover = UiFactory.Fill(root.Transform, "locked");
+        UiFactory.Panel(cover, new Color(0.12f, 0.14f, 0.22f, 0.6f), 30, catchesPresses: true);
         cover.SceneObject.AddComponent<PointerEvents>();
         tile.locked = cover.SceneObject;
         tile.mylock = UiBuild.Icon(root.Transform, "mylock", UiIcons.Lock, new Vector2(0, 0), 96).SceneObject;
 
-        var chosen = UiBuild.Fill(root.Transform, "Choose");
+        var chosen = UiFactory.Fill(root.Transform, "Choose");
         Frame(chosen.Transform, UiBuild.Orange, 10);
-        var tick = UiBuild.Box(chosen.Transform, "Tick", new Vector2(-18, -18), new Vector2(60, 60), UiBuild.TopRight);
-        UiBuild.Panel(tick, UiBuild.Green, 30);
+        var tick = UiFactory.Box(chosen.Transform, "Tick", new Vector2(-18, -18), new Vector2(60, 60), UiBuild.TopRight);
+        UiFactory.Panel(tick, UiBuild.Green, 30);
         UiBuild.Icon(tick.Transform, "Check", UiIcons.Check, Vector2.Zero, 44);
         tile.Choose = chosen.SceneObject;
         chosen.SceneObject.SetActive(false);
@@ -161,6 +161,6 @@ internal static partial class UiScene
         var thickness = new Vector2(MathF.Abs(inward.X), MathF.Abs(inward.Y));
         rt.SizeDelta = thickness;
         rt.AnchoredPosition = inward / 2;
-        UiBuild.Panel(rt, color, MathF.Max(thickness.X, thickness.Y) / 2);
+        UiFactory.Panel(rt, color, MathF.Max(thickness.X, thickness.Y) / 2);
     }
 }

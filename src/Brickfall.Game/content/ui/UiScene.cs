@@ -17,8 +17,8 @@ internal static partial class UiScene
     public static void RegisterAssets(Scene scene)
     {
         UiIcons.Register(scene.Assets);
-        scene.Assets.RegisterTemplate("Prefab/PiFu/pifu", s => ShopTile(s, "pifu", isSkin: true));
-        scene.Assets.RegisterTemplate("Prefab/PiFu/wuqi", s => ShopTile(s, "wuqi", isSkin: false));
+        scene.Assets.RegisterTemplate(AssetPaths.SkinTile, s => ShopTile(s, "pifu", isSkin: true));
+        scene.Assets.RegisterTemplate(AssetPaths.HammerTile, s => ShopTile(s, "wuqi", isSkin: false));
     }
 
     public static SceneObject Build(Scene scene)
@@ -46,7 +46,7 @@ internal static partial class UiScene
     /// <summary>A screen object: full-canvas, inactive until the router shows it.</summary>
     private static RectTransform Screen(Transform parent, string name)
     {
-        var rt = UiBuild.Fill(parent, name);
+        var rt = UiFactory.Fill(parent, name);
         rt.SceneObject.SetActive(false);
         return rt;
     }
@@ -54,17 +54,17 @@ internal static partial class UiScene
     /// <summary>The whole canvas behind the screens takes the hold presses; the space bar works it too.</summary>
     private static void BuildHoldControl(Transform parent)
     {
-        var rt = UiBuild.Fill(parent, "HoldButton");
+        var rt = UiFactory.Fill(parent, "HoldButton");
         rt.SizeDelta = new Vector2(2000, 2000);
-        UiBuild.Panel(rt, Color.Clear, catchesPresses: true);
+        UiFactory.Panel(rt, Color.Clear, catchesPresses: true);
         rt.SceneObject.AddComponent<OnButtonPressed>();
     }
 
     /// <summary>The tutorial hint: a hand pressing, and what holding and letting go do.</summary>
     private static SceneObject BuildHint(Transform parent)
     {
-        var hint = UiBuild.Box(parent, "xinshouzhiying", new Vector2(0, -260), new Vector2(760, 250));
-        UiBuild.Panel(hint, UiBuild.Pill, 60);
+        var hint = UiFactory.Box(parent, "xinshouzhiying", new Vector2(0, -260), new Vector2(760, 250));
+        UiFactory.Panel(hint, UiBuild.Pill, 60);
         var hand = UiBuild.Icon(hint.Transform, "Hand", UiIcons.Hand, new Vector2(-250, 0), 170);
         hand.SceneObject.AddComponent<HintPulse>();
         UiBuild.Label(hint.Transform, "Hold", "按住屏幕  挥锤刹车", new Vector2(80, 48), new Vector2(540, 80), 52);
@@ -75,7 +75,7 @@ internal static partial class UiScene
     /// <summary>Where the ready screen's cross-promotion mini video appears, at the right edge.</summary>
     private static void BuildMiniVideo(Transform parent)
     {
-        var rt = UiBuild.Box(parent, "MiniVideo", new Vector2(-150, 40), new Vector2(240, 330), new Vector2(1, 0.5f));
+        var rt = UiFactory.Box(parent, "MiniVideo", new Vector2(-150, 40), new Vector2(240, 330), new Vector2(1, 0.5f));
         rt.SceneObject.AddComponent<AD>();
     }
 
@@ -95,7 +95,7 @@ internal static partial class UiScene
         quad.Transform.LocalPosition = new Vector3(0, 0, 60);
         quad.Transform.LocalScale = new Vector3(60, 100, 1);
         quad.AddComponent<MeshFilter>().Mesh = ContentMeshes.Quad;
-        quad.AddComponent<MeshRenderer>().Material = scene.Assets.Load<Material>("backgroud/backgroud_2");
+        quad.AddComponent<MeshRenderer>().Material = scene.Assets.Load<Material>(AssetPaths.Background(2));
         cameraObject.SetActive(false);
         canvas.AddComponent(new ShopCanvas { shopCamera = camera });
     }
