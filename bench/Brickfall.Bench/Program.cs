@@ -3,6 +3,11 @@ using BenchmarkDotNet.Running;
 using Brickfall.Bench;
 using Brickfall.Engine;
 
+if (args.Length > 0 && args[0] == BalanceTrials.WorkerSwitch)
+{
+    return BalanceTrials.Run(args[1..], Console.Out);
+}
+
 if (args.Contains("--quick"))
 {
     // The game's diagnostic lines would bury the figures.

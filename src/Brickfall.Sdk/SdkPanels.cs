@@ -14,6 +14,9 @@ public sealed partial class SdkPanels : Component
     /// <summary>Above every canvas of the game.</summary>
     public const int SortOrder = 1000;
 
+    /// <summary>The interstitial's close control.</summary>
+    public const string InterstitialClose = "AdInterstitialClose";
+
     private PublishingSdk _sdk = null!;
     private int _shown;
 
@@ -82,7 +85,7 @@ public sealed partial class SdkPanels : Component
         UiFactory.Panel(cover, new Color(0, 0, 0, 0.8f), catchesPresses: true);
         _interstitial = cover.SceneObject;
         _interstitialCard.Build(cover.Transform, new Vector2(0, 80), new Vector2(860, 1150), large: true);
-        UiKit.Button(cover.Transform, "AdInterstitialClose", "Close", new Vector2(0, -640), new Vector2(520, 130), UiKit.Accent, () => _sdk.CloseInterstitial());
+        UiKit.Button(cover.Transform, InterstitialClose, "Close", new Vector2(0, -640), new Vector2(520, 130), UiKit.Accent, () => _sdk.CloseInterstitial());
     }
 
     private void BuildBanner()

@@ -67,7 +67,7 @@ public static class DesktopApp
                 return Usage($"replay {options.ReplayPath} {e.Message}");
             }
 
-            options = options with { Seed = replay.Seed, Channel = replay.Channel, Autoplay = replay.Autoplay, Levels = replay.Levels };
+            options = options with { Seed = replay.Seed, Channel = replay.Channel, Autoplay = replay.Autoplay, Levels = replay.Levels, AutoplayStyle = replay.Style };
         }
 
         ReplayRecorder? recorder = null;

@@ -22,7 +22,7 @@ public static class GameLaunch
 
         if (options.Autoplay)
         {
-            var player = AutoPlayer.Attach(scene, options.Levels, Console.Out);
+            var player = AutoPlayer.Attach(scene, options.Levels, Console.Out, options.AutoplayStyle);
             SoakProbe.Attach(scene, player, options.Levels);
         }
 

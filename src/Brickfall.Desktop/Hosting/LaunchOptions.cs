@@ -1,3 +1,5 @@
+using Brickfall.Game;
+
 namespace Brickfall.Desktop;
 
 /// <summary>Everything the command line decides about one run, validated.</summary>
@@ -11,6 +13,7 @@ namespace Brickfall.Desktop;
 /// <param name="ScriptPath">A script file that drives the run.</param>
 /// <param name="Autoplay">A built-in player plays levels.</param>
 /// <param name="Levels">With <paramref name="Autoplay"/>: stop after this many ended levels.</param>
+/// <param name="AutoplayStyle">With <paramref name="Autoplay"/>: how the built-in player plays.</param>
 /// <param name="ScreenshotPath">A PNG of the last frame is written here at exit (window runs only).</param>
 /// <param name="ShowFps">Show the frame-rate overlays.</param>
 /// <param name="TestScene">Run the renderer's test scene instead of the game.</param>
@@ -33,7 +36,8 @@ public sealed record LaunchOptions(
     bool TestScene = false,
     string? RecordPath = null,
     string? ReplayPath = null,
-    bool Verbose = false)
+    bool Verbose = false,
+    AutoPlayerStyle AutoplayStyle = AutoPlayerStyle.Skilled)
 {
     public const string DefaultChannel = "common";
     public const int DefaultWidth = 540;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Brickfall.Game;
 
 namespace Brickfall.Desktop;
 
@@ -61,6 +62,12 @@ public static class LaunchOptionsParser
         {
             Description = "A built-in player presses and releases the control to play levels",
         };
+        var style = new Option<AutoPlayerStyle?>("--autoplay-style")
+        {
+            Description = $"The built-in player plays in this style: {string.Join(", ", AutoPlayerStyles.Names)} (--autoplay alone is skilled)",
+            HelpName = "STYLE",
+            CustomParser = Style,
+        };
         var levels = new Option<int?>("--levels")
         {
             Description = "With --autoplay: stop after N levels have ended",
@@ -99,7 +106,7 @@ public static class LaunchOptionsParser
 
         var root = new RootCommand("Brickfall: a jelly with a hammer falls down a track of brick walls.")
         {
-            dataDir, channel, seed, size, headless, frames, script, autoplay, levels, screenshot, fps, testScene, record, replay, verbose,
+            dataDir, channel, seed, size, headless, frames, script, autoplay, style, levels, screenshot, fps, testScene, record, replay, verbose,
         };
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
 
@@ -115,7 +122,9 @@ public static class LaunchOptionsParser
             return CommandLineOutcome.Answered();
         }
 
-        if (result.GetValue(levels) != null && !result.GetValue(autoplay))
+        // Naming a style asks for the built-in player as much as --autoplay does.
+        var autoplayed = result.GetValue(autoplay) || result.GetValue(style) != null;
+        if (result.GetValue(levels) != null && !autoplayed)
         {
             return CommandLineOutcome.Fail("--levels only applies together with --autoplay.");
         }
@@ -123,7 +132,7 @@ public static class LaunchOptionsParser
         if (result.GetValue(replay) != null)
         {
             // The file holds the seed, the channel, the player and the inputs; nothing else may add to them.
-            Option[] clashing = [seed, channel, script, autoplay, record, testScene];
+            Option[] clashing = [seed, channel, script, autoplay, style, record, testScene];
             foreach (var option in clashing)
             {
                 if (result.GetResult(option) is { Implicit: false })
@@ -148,14 +157,15 @@ public static class LaunchOptionsParser
             Headless: result.GetValue(headless),
             Frames: result.GetValue(frames),
             ScriptPath: result.GetValue(script),
-            Autoplay: result.GetValue(autoplay),
+            Autoplay: autoplayed,
             Levels: result.GetValue(levels),
             ScreenshotPath: result.GetValue(screenshot),
             ShowFps: result.GetValue(fps),
             TestScene: result.GetValue(testScene),
             RecordPath: result.GetValue(record),
             ReplayPath: result.GetValue(replay),
-            Verbose: result.GetValue(verbose)));
+            Verbose: result.GetValue(verbose),
+            AutoplayStyle: result.GetValue(style) ?? AutoPlayerStyle.Skilled));
     }
 
     /// <summary>$XDG_DATA_HOME/brickfall, else ~/.local/share/brickfall.</summary>
@@ -224,6 +234,18 @@ public static class LaunchOptionsParser
         }
 
         return value;
+    }
+
+    private static AutoPlayerStyle? Style(ArgumentResult r)
+    {
+        var text = Single(r);
+        if (AutoPlayerStyles.TryParse(text, out var style))
+        {
+            return style;
+        }
+
+        r.AddError($"--autoplay-style: '{text}' is not a style; choose {string.Join(", ", AutoPlayerStyles.Names)}.");
+        return null;
     }
 
     private static (int, int)? WindowSize(ArgumentResult r)

@@ -1,3 +1,5 @@
+using Brickfall.Game;
+
 namespace Brickfall.Desktop;
 
 /// <summary>A recorded run: what it started from, every input it took, and the state it ended in.</summary>
@@ -6,6 +8,7 @@ namespace Brickfall.Desktop;
 /// <param name="Autoplay">Whether the built-in player played; its own presses are not inputs, it plays
 /// them again from the same seed.</param>
 /// <param name="Levels">The built-in player's level limit, when it had one.</param>
+/// <param name="Style">How the built-in player played (skilled in files written before styles).</param>
 /// <param name="ScreenWidth">Window width, pixels, when the run started.</param>
 /// <param name="ScreenHeight">Window height, pixels, when the run started.</param>
 /// <param name="Start">Saved state the run started from.</param>
@@ -17,6 +20,7 @@ public sealed record Replay(
     string Channel,
     bool Autoplay,
     int? Levels,
+    AutoPlayerStyle Style,
     int ScreenWidth,
     int ScreenHeight,
     IReadOnlyDictionary<string, int> Start,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brickfall.Engine;
+using Brickfall.Game;
 
 namespace Brickfall.Desktop;
 
@@ -16,7 +17,7 @@ public static class ReplayFormat
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     public static IEnumerable<string> HeaderLines(
-        int seed, string channel, bool autoplay, int? levels, int width, int height, IReadOnlyDictionary<string, int> start)
+        int seed, string channel, bool autoplay, int? levels, AutoPlayerStyle style, int width, int height, IReadOnlyDictionary<string, int> start)
     {
         yield return Magic;
         yield return string.Create(Invariant, $"seed {seed}");
@@ -24,6 +25,7 @@ public static class ReplayFormat
         if (autoplay)
         {
             yield return levels is { } n ? string.Create(Invariant, $"autoplay {n}") : "autoplay all";
+            yield return "autoplay-style " + AutoPlayerStyles.NameOf(style);
         }
 
         yield return string.Create(Invariant, $"screen {width} {height}");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brickfall.Engine;
+using Brickfall.Game;
 
 namespace Brickfall.Desktop;
 
@@ -25,6 +26,7 @@ internal sealed class ReplayReader(string text)
         var channel = LaunchOptions.DefaultChannel;
         var autoplay = false;
         int? levels = null;
+        var style = AutoPlayerStyle.Skilled;
         (int W, int H) screen = ((int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight);
         var start = new Dictionary<string, int>(StringComparer.Ordinal);
         while (true)
@@ -42,6 +44,11 @@ internal sealed class ReplayReader(string text)
                 case "autoplay":
                     autoplay = true;
                     levels = rest == "all" ? null : Int(rest, min: 1);
+                    continue;
+                case "autoplay-style":
+                    style = AutoPlayerStyles.TryParse(rest, out var named)
+                        ? named
+                        : throw Fail($"unknown built-in player style '{rest}'");
                     continue;
                 case "screen":
                     var (w, h) = Split(rest);
@@ -102,7 +109,7 @@ internal sealed class ReplayReader(string text)
             AddValue(final, rest);
         }
 
-        return new Replay(runSeed, channel, autoplay, levels, screen.W, screen.H, start, entries, frames, final);
+        return new Replay(runSeed, channel, autoplay, levels, style, screen.W, screen.H, start, entries, frames, final);
     }
 
     private InputEvent Event(string text)

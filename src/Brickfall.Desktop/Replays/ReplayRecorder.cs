@@ -22,7 +22,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
     public void Begin(Scene scene, LaunchOptions options, int seed)
     {
         var header = ReplayFormat.HeaderLines(
-            seed, options.Channel, options.Autoplay, options.Levels, scene.Ui.ScreenWidth, scene.Ui.ScreenHeight, scene.Store.Values);
+            seed, options.Channel, options.Autoplay, options.Levels, options.AutoplayStyle, scene.Ui.ScreenWidth, scene.Ui.ScreenHeight, scene.Store.Values);
         foreach (var line in header)
         {
             _writer.WriteLine(line);

@@ -44,11 +44,23 @@ public sealed partial class AutoPlayer
     private static readonly FrozenSet<string> DangerTags =
         Tags.Hurtful.Where(tag => tag != Tags.CannonMouth).Append(Tags.Charge).ToFrozenSet(StringComparer.Ordinal);
 
+    /// <summary>Shortest and longest hold of the random presser, in seconds.</summary>
+    public const float RandomHoldMin = 0.15f;
+
+    public const float RandomHoldMax = 1.0f;
+
+    /// <summary>Shortest and longest the random presser leaves the control up, in seconds.</summary>
+    public const float RandomLetGoMin = 0.2f;
+
+    public const float RandomLetGoMax = 1.2f;
+
     private readonly List<HazardWatch> _hazards = [];
     private HazardWatch? _passing;
     private bool _pressed;
     private bool _trackSeen;
     private double _hangingSince = double.PositiveInfinity;
+    private RandomSource _presses = null!;
+    private double _nextToggle;
 
     private void ForgetTrack()
     {
@@ -56,6 +68,21 @@ public sealed partial class AutoPlayer
         _trackSeen = false;
         _passing = null;
         _hangingSince = double.PositiveInfinity;
+        _nextToggle = 0;
+    }
+
+    /// <summary>Flips the control at random moments, whatever the figure meets.</summary>
+    private void PressAtRandom(double now)
+    {
+        if (now < _nextToggle)
+        {
+            return;
+        }
+
+        var down = !_pressed;
+        _pressed = down;
+        LevelManager.Instance.onBtn(down);
+        _nextToggle = now + (down ? _presses.Range(RandomHoldMin, RandomHoldMax) : _presses.Range(RandomLetGoMin, RandomLetGoMax));
     }
 
     private void SeeTrack()
@@ -75,6 +102,15 @@ public sealed partial class AutoPlayer
 
     private void Steer(Player player, double now)
     {
+        switch (Style)
+        {
+            case AutoPlayerStyle.Idle:
+                return;
+            case AutoPlayerStyle.Random:
+                PressAtRandom(now);
+                return;
+        }
+
         if (!_trackSeen)
         {
             SeeTrack();
@@ -138,7 +174,8 @@ public sealed partial class AutoPlayer
         var cruise = hanging ? false : speed > CruiseSpeed || (_pressed && speed > SlowSpeed);
         if (next == null)
         {
-            return cruise;
+            // Past the last hazard: the skilled player carries all the speed it can into the finish.
+            return Style != AutoPlayerStyle.Skilled && cruise;
         }
 
         if (next.IsCharge)

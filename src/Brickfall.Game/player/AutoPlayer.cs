@@ -5,9 +5,9 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// A built-in player for soak runs and benchmarks. It plays as a person would, from what is on screen: it
-/// starts each level, presses and releases the hold control through the game state's input path, hangs
-/// above a hazard until the hazard has just swept past, then drops by it, and settles each ended level the
-/// way the screens' continue and give-up controls do. It writes one line per ended level and a summary at
+/// starts each level from the ready screen, presses and releases the hold control through the game state's
+/// input path in its <see cref="Style"/>, and settles each ended level through the screen that comes up for
+/// it, waiting for that screen and its control to show. It writes one line per ended level and a summary at
 /// exit.
 /// </summary>
 public sealed partial class AutoPlayer : Component
@@ -15,8 +15,8 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Seconds on the ready screen before the start control is pressed.</summary>
     public const float StartDelay = 0.5f;
 
-    /// <summary>Seconds of the victory climb and of the fall's aftermath watched before settling.</summary>
-    public const float SettleDelay = 2.5f;
+    /// <summary>Seconds a control is on screen before the player presses it.</summary>
+    public const float ReadDelay = 0.3f;
 
     /// <summary>A level still in play after this many seconds is given up.</summary>
     public const float GiveUpAfter = 150f;
@@ -25,7 +25,6 @@ public sealed partial class AutoPlayer : Component
     private int? _levels;
     private GameState _lastState = GameState.Init;
     private double _stateSince;
-    private bool _reported;
     private bool _summaryWritten;
 
     public int Played { get; private set; }
@@ -36,17 +35,31 @@ public sealed partial class AutoPlayer : Component
 
     public long Frames { get; private set; }
 
-    /// <summary>Starts a built-in player in <paramref name="scene"/>, which must hold the game; it stops the
-    /// scene after <paramref name="levels"/> ended levels (never when null) and writes its lines to
-    /// <paramref name="output"/>.</summary>
-    public static AutoPlayer Attach(Scene scene, int? levels, TextWriter output)
+    public AutoPlayerStyle Style { get; private set; }
+
+    /// <summary>Starts a built-in player of <paramref name="style"/> in <paramref name="scene"/>, which must
+    /// hold the game; it stops the scene after <paramref name="levels"/> ended levels (never when null) and
+    /// writes its lines to <paramref name="output"/>.</summary>
+    public static AutoPlayer Attach(Scene scene, int? levels, TextWriter output, AutoPlayerStyle style = AutoPlayerStyle.Skilled)
     {
         if (levels is <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(levels), levels, "The number of levels to play must be positive.");
         }
 
-        var autoPlayer = new AutoPlayer { _levels = levels, _output = output };
+        if (!Enum.IsDefined(style))
+        {
+            throw new ArgumentOutOfRangeException(nameof(style), style, "Not a style of the built-in player.");
+        }
+
+        // A generator of its own, so the random presser leaves the game's draws as they would be.
+        var autoPlayer = new AutoPlayer
+        {
+            _levels = levels,
+            _output = output,
+            Style = style,
+            _presses = new RandomSource(unchecked((scene.Random.Seed * 31) + 17)),
+        };
         scene.CreateObject("AutoPlayer").AddComponent(autoPlayer);
         return autoPlayer;
     }
@@ -79,10 +92,15 @@ public sealed partial class AutoPlayer : Component
         {
             _lastState = state;
             _stateSince = now;
-            _reported = false;
             if (state == GameState.InitReady)
             {
+                ReportSettled();
                 ForgetTrack();
+            }
+            else if (state is GameState.Victory or GameState.End)
+            {
+                Release();
+                _ended = new EndedLevel(state == GameState.Victory, ShownLevel(), levels.victoryIndex, levels.money);
             }
         }
 
@@ -90,27 +108,21 @@ public sealed partial class AutoPlayer : Component
         switch (state)
         {
             case GameState.InitReady when inState >= StartDelay:
-                levels.onStatrGame();
+                StartLevel();
                 break;
             case GameState.Play when inState >= GiveUpAfter:
-                EndLevel(won: false, ShownLevel());
+                _ended = new EndedLevel(false, ShownLevel(), 0, levels.money);
+                Release();
                 levels.Settlement(false, true);
                 break;
             case GameState.Play:
                 Steer(player, now);
                 break;
-            case GameState.Victory when inState >= SettleDelay:
-                var shown = ShownLevel();
-                levels.Settlement(true, true);
-                EndLevel(won: true, shown);
+            case GameState.Victory:
+                SettleWin();
                 break;
-            case GameState.End when !_reported:
-                _reported = true;
-                Release();
-                break;
-            case GameState.End when inState >= SettleDelay:
-                EndLevel(won: false, ShownLevel());
-                levels.Settlement(false, true);
+            case GameState.End:
+                SettleFail();
                 break;
         }
     }
@@ -120,32 +132,39 @@ public sealed partial class AutoPlayer : Component
     /// <summary>The current level as the user sees it, counted from 1.</summary>
     private static int ShownLevel() => LevelManager.Instance.GetLevel() + 1;
 
-    // A win is reported after its pay-out, so the coins are the balance the player then sees.
-    private void EndLevel(bool won, int shownLevel)
+    // A level is reported once the next one is set up, after its pay-out, so the coins are the balance the
+    // player then sees and the reward is all the level paid, lucky boxes included.
+    private void ReportSettled()
     {
+        if (_ended is not { } ended)
+        {
+            return;
+        }
+
+        _ended = null;
         var levels = LevelManager.Instance;
         Played++;
         string line;
-        if (won)
+        if (ended.Won)
         {
             Won++;
-            var index = levels.victoryIndex;
             line = string.Create(CultureInfo.InvariantCulture,
-                $"level {shownLevel}: victory index {index} reward {index * 30} coins {levels.money}");
+                $"level {ended.ShownLevel}: victory index {ended.Index} reward {levels.money - ended.Money} coins {levels.money}");
         }
         else
         {
             Failed++;
-            line = string.Create(CultureInfo.InvariantCulture, $"level {shownLevel}: fail");
+            line = string.Create(CultureInfo.InvariantCulture, $"level {ended.ShownLevel}: fail");
         }
 
         _output.WriteLine(line);
         _output.Flush();
-        Release();
         if (_levels is { } limit && Played >= limit)
         {
             WriteSummary();
             Scene.Quit();
         }
     }
+
+    private readonly record struct EndedLevel(bool Won, int ShownLevel, int Index, int Money);
 }

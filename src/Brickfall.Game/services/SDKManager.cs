@@ -53,6 +53,12 @@ public static class SDKManager
         }
     }
 
+    /// <summary>Whether an interstitial covers the game.</summary>
+    public static bool IsInterstitialShowing => Sdk.ActiveInterstitial != null;
+
+    /// <summary>Name of the control that closes the interstitial.</summary>
+    public static string InterstitialCloseControl => SdkPanels.InterstitialClose;
+
     public static void ShowBanner() => Sdk.Open("banner");
 
     public static void ShowNative() => CommonTools.OpenNativeAd();

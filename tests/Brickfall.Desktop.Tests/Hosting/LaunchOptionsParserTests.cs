@@ -1,3 +1,5 @@
+using Brickfall.Game;
+
 namespace Brickfall.Desktop.Tests.Hosting;
 
 public class LaunchOptionsParserTests
@@ -18,10 +20,22 @@ public class LaunchOptionsParserTests
     {
         var options = Parse(
             "--data-dir", "/d", "--channel", "vivo", "--seed", "-7", "--size", "800x600", "--headless",
-            "--frames", "120", "--script", "s.txt", "--autoplay", "--levels", "3", "--screenshot", "o.png", "--fps", "--test-scene", "--verbose").Options;
+            "--frames", "120", "--script", "s.txt", "--autoplay", "--levels", "3", "--screenshot", "o.png", "--fps", "--test-scene", "--verbose",
+            "--autoplay-style", "cautious").Options;
         Assert.Equal(
-            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true, true) with { Verbose = true },
+            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true, true) with { Verbose = true, AutoplayStyle = AutoPlayerStyle.Cautious },
             options);
+    }
+
+    [Theory]
+    [InlineData(AutoPlayerStyle.Skilled, "--autoplay")]
+    [InlineData(AutoPlayerStyle.Idle, "--autoplay-style", "idle", "--levels", "2")]
+    [InlineData(AutoPlayerStyle.Random, "--autoplay", "--autoplay-style", "random")]
+    public void A_style_names_the_built_in_player_and_turns_it_on(AutoPlayerStyle style, params string[] args)
+    {
+        var options = Parse(args).Options!;
+        Assert.True(options.Autoplay);
+        Assert.Equal(style, options.AutoplayStyle);
     }
 
     [Theory]
@@ -34,6 +48,9 @@ public class LaunchOptionsParserTests
     [InlineData("--size", "--size", "540x960x2")]
     [InlineData("--levels", "--autoplay", "--levels", "0")]
     [InlineData("--levels", "--levels", "2")]
+    [InlineData("--autoplay-style", "--autoplay-style", "fast")]
+    [InlineData("--autoplay-style", "--autoplay-style", "Skilled")]
+    [InlineData("--autoplay-style", "--replay", "r.txt", "--autoplay-style", "idle")]
     [InlineData("--channel", "--channel", " ")]
     [InlineData("--nonsense", "--nonsense")]
     [InlineData("--seed", "--replay", "r.txt", "--seed", "3")]

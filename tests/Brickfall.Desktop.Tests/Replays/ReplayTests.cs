@@ -77,8 +77,21 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains("replay: ", File.ReadAllText(Path.Combine(_dir, "c", DesktopApp.LogFileName)));
     }
 
+    [Fact]
+    public void A_replay_plays_the_built_in_player_in_the_style_it_recorded()
+    {
+        // Replayed as the default skilled player, the random presser's lost level would not be lost again.
+        var file = Path.Combine(_dir, "random.replay");
+        var recorded = RunInProcess("--headless", "--autoplay-style", "random", "--levels", "1", "--seed", "5", "--data-dir", Path.Combine(_dir, "a"), "--record", file);
+        Assert.Contains("\nautoplay-style random\n", File.ReadAllText(file).Replace("\r", string.Empty));
+        Assert.StartsWith("level 1: fail", recorded);
+
+        Assert.Equal(recorded, RunInProcess("--headless", "--replay", file, "--data-dir", Path.Combine(_dir, "b")));
+    }
+
     [Theory]
     [InlineData("", "the file is empty")]
+    [InlineData("brickfall replay 1\nseed 3\nautoplay all\nautoplay-style fast\nevents\nend 5\n", "line 4: unknown built-in player style 'fast'")]
     [InlineData("seed 3\n", "line 1: not a replay file")]
     [InlineData("brickfall replay 1\nseed 3\nevents\n0 time 0.016666668\n", "ends before the 'end' line")]
     [InlineData("brickfall replay 1\nseed 3\n", "ends before the 'events' line")]
@@ -106,6 +119,23 @@ public sealed class ReplayTests : IDisposable
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(problem, lines[0]);
+    }
+
+    private static string RunInProcess(params string[] args)
+    {
+        var output = new StringWriter();
+        var original = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, DesktopApp.Run(args));
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
+
+        return output.ToString();
     }
 
     private static (int Exit, string Output, string Errors) RunInChildProcess(params string[] args)

@@ -53,6 +53,57 @@ public sealed partial class AutoPlayerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => AutoPlayer.Attach(game.Scene, 0, output));
     }
 
+    [Fact]
+    public void It_leaves_a_won_level_through_the_victory_screen_once_that_shows_and_never_plays_under_it()
+    {
+        using var game = GameHarness.Boot(seed: 2);
+        AutoPlayer.Attach(game.Scene, null, TextWriter.Null);
+        var victory = game.Scene.Find("UiRoot")!.GetComponent<MainUi>()!.m_victoryUi.SceneObject;
+        var shownWhileWon = false;
+        var shownInPlay = false;
+        var startedAgain = game.StepUntil(() =>
+        {
+            var state = game.Levels.GetGameState();
+            shownWhileWon |= state == GameState.Victory && victory.ActiveInHierarchy;
+            shownInPlay |= state == GameState.Play && victory.ActiveInHierarchy;
+            return game.Levels.GetLevel() == 1 && state == GameState.Play;
+        }, 60 * 120);
+
+        Assert.True(startedAgain);
+        Assert.True(shownWhileWon);
+        Assert.False(shownInPlay);
+    }
+
+    [Theory]
+    [InlineData(AutoPlayerStyle.Idle)]
+    [InlineData(AutoPlayerStyle.Random)]
+    public void The_idle_player_never_presses_and_the_random_one_presses_the_same_way_for_the_same_seed(AutoPlayerStyle style)
+    {
+        var first = Presses(style, seed: 3);
+        Assert.Equal(first, Presses(style, seed: 3));
+        if (style == AutoPlayerStyle.Idle)
+        {
+            Assert.Empty(first);
+        }
+        else
+        {
+            Assert.InRange(first.Count, 6, 60);
+            Assert.NotEqual(first, Presses(style, seed: 4));
+        }
+    }
+
+    /// <summary>The frames of the first 15 s of play at which the hold control went down or up.</summary>
+    private static List<long> Presses(AutoPlayerStyle style, int seed)
+    {
+        using var game = GameHarness.Boot(seed: seed);
+        AutoPlayer.Attach(game.Scene, null, TextWriter.Null, style);
+        var frames = new List<long>();
+        game.Levels.onActionBtm.Subscribe(() => frames.Add(game.Scene.Time.FrameCount));
+        game.StepUntil(() => game.Levels.GetGameState() == GameState.Play);
+        game.Step(60 * 15);
+        return frames;
+    }
+
     [GeneratedRegex(@"^level (\d+): victory index (\d) reward (\d+) coins (\d+)$")]
     private static partial Regex Victory();
 }
