@@ -3,7 +3,8 @@ using Brickfall.Engine;
 
 namespace Brickfall.Bench;
 
-/// <summary>Cost of one saved-state write: the whole file replaced atomically and flushed to disk.</summary>
+/// <summary>Cost of a saved-state change: on the frame thread (handing the values to the writer) and in
+/// all (the whole file replaced atomically, flushed to disk, the directory flushed).</summary>
 public sealed class StoreFigures : IQuickFigures
 {
     private const int Writes = 200;
@@ -13,20 +14,27 @@ public sealed class StoreFigures : IQuickFigures
         var dir = Directory.CreateTempSubdirectory("brickfall-bench-store-");
         try
         {
-            var store = new JsonFileKeyValueStore(dir.FullName);
+            using var store = new JsonFileKeyValueStore(dir.FullName);
             for (var id = 0; id < 29; id++)
             {
                 store.SetInt("lockWuqi_" + id, 1);
             }
 
+            store.Flush(TimeSpan.FromSeconds(30));
+            var frame = new double[Writes];
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < Writes; i++)
             {
+                var before = clock.Elapsed;
                 store.SetInt("Money", i);
+                frame[i] = (clock.Elapsed - before).TotalMicroseconds;
+                store.Flush(TimeSpan.FromSeconds(30));
             }
 
             clock.Stop();
-            yield return new QuickFigure("store.write.us", clock.Elapsed.TotalMicroseconds / Writes, "us (30 keys, flushed to disk)");
+            Array.Sort(frame);
+            yield return new QuickFigure("store.write.us", frame[Writes / 2], "us on the frame thread, median (30 keys; written in the background)");
+            yield return new QuickFigure("store.persist.us", clock.Elapsed.TotalMicroseconds / Writes, "us a change until it is on disk (30 keys, flushed)");
         }
         finally
         {

@@ -110,9 +110,9 @@ public static class DesktopApp
         var seed = options.Seed ?? ClockSeed();
         Log.Info($"brickfall: seed {seed}, data in {options.DataDirectory}, {(options.Headless ? "headless" : $"window {options.Width}x{options.Height}")}");
 
-        IKeyValueStore store = replay != null ? ReplayStore(replay)
-            : Directory.Exists(options.DataDirectory) ? new JsonFileKeyValueStore(options.DataDirectory)
-            : new MemoryKeyValueStore();
+        // The file store writes in the background; disposing it waits (a bounded time) for the last write.
+        using var fileStore = replay == null && Directory.Exists(options.DataDirectory) ? new JsonFileKeyValueStore(options.DataDirectory) : null;
+        IKeyValueStore store = replay != null ? ReplayStore(replay) : (IKeyValueStore?)fileStore ?? new MemoryKeyValueStore();
         var scene = new Scene(seed) { Store = store };
         var script = commands == null ? null : new ScriptRunner(commands, new SceneScriptControls(scene));
         var player = replay == null ? null : new ReplayPlayer(replay);
@@ -168,7 +168,10 @@ public static class DesktopApp
         {
             Directory.CreateDirectory(directory);
             var probe = Path.Combine(directory, ".write-test");
-            File.WriteAllText(probe, string.Empty);
+            using (SafeFile.CreateExclusive(probe))
+            {
+            }
+
             File.Delete(probe);
             return null;
         }

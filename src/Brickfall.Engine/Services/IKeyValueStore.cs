@@ -13,4 +13,10 @@ public interface IKeyValueStore
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; it survives a restart.</summary>
     void SetInt(string key, int value);
+
+    /// <summary>Stores every pair as one change: after a crash either all of them or none are saved.</summary>
+    void SetInts(params ReadOnlySpan<KeyValuePair<string, int>> values);
+
+    /// <summary>Removes <paramref name="key"/>, so it reads as absent again; nothing when it is not there.</summary>
+    void DeleteKey(string key);
 }

@@ -12,4 +12,14 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public int GetInt(string key) => _values.GetValueOrDefault(key);
 
     public void SetInt(string key, int value) => _values[key] = value;
+
+    public void SetInts(params ReadOnlySpan<KeyValuePair<string, int>> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            _values[key] = value;
+        }
+    }
+
+    public void DeleteKey(string key) => _values.Remove(key);
 }

@@ -1,8 +1,11 @@
+using System.Diagnostics;
+
 namespace Brickfall.Engine.Tests.Services;
 
 public sealed class JsonFileKeyValueStoreTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2026, 12, 29, 23, 59, 58, TimeSpan.Zero);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly string _dir = Directory.CreateTempSubdirectory("brickfall-store-").FullName;
 
@@ -13,17 +16,44 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [Fact]
     public void Values_survive_a_new_store_and_leave_no_temporary_file()
     {
-        var store = new JsonFileKeyValueStore(_dir);
-        store.SetInt("MyLevelLevel", 7);
-        store.SetInt("Money", -30);
-        store.SetInt("Money", 2_147_483_647);
+        using (var store = new JsonFileKeyValueStore(_dir))
+        {
+            store.SetInt("MyLevelLevel", 7);
+            store.SetInt("Money", -30);
+            store.SetInts(new("Money", 2_147_483_647), new("LockChuiZi", 3));
+            store.DeleteKey("LockChuiZi");
+        }
 
-        var reopened = new JsonFileKeyValueStore(_dir);
+        using var reopened = new JsonFileKeyValueStore(_dir);
         Assert.Equal(7, reopened.GetInt("MyLevelLevel"));
         Assert.Equal(int.MaxValue, reopened.GetInt("Money"));
-        Assert.False(reopened.HasKey("LockPifu"));
+        Assert.False(reopened.HasKey("LockChuiZi"));
         Assert.Equal(0, reopened.GetInt("LockPifu"));
-        Assert.Equal(["save.json"], Directory.GetFiles(_dir).Select(Path.GetFileName));
+        Assert.Equal(["save.json", "save.json.lock"], Directory.GetFiles(_dir).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Writes_reach_the_disk_in_order_each_one_whole_and_renamed_before_the_directory_is_flushed()
+    {
+        var seen = new List<string>();
+        using (var store = new JsonFileKeyValueStore(_dir, null, dir =>
+        {
+            Assert.Equal(_dir, dir);
+            seen.Add(File.ReadAllText(SavePath));
+        }))
+        {
+            for (var i = 1; i <= 200; i++)
+            {
+                store.SetInts(new("k", i), new("n", i));
+            }
+        }
+
+        // Later changes may fold into one write, but the file never goes back and never holds k without n.
+        var states = seen.Select(text => System.Text.Json.JsonDocument.Parse(text).RootElement)
+            .Select(e => (K: e.GetProperty("k").GetInt32(), N: e.GetProperty("n").GetInt32())).ToList();
+        Assert.All(states, s => Assert.Equal(s.K, s.N));
+        Assert.Equal(states.OrderBy(s => s.K), states);
+        Assert.Equal(200, states[^1].K);
     }
 
     [Theory]
@@ -40,25 +70,52 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         var aside = SavePath + ".corrupt-20261229-235958";
         var errors = CaptureErrors(() =>
         {
-            var store = new JsonFileKeyValueStore(_dir, new FixedClock(Now));
+            using var store = new JsonFileKeyValueStore(_dir, new FixedClock(Now));
             Assert.False(store.HasKey("Money"));
             store.SetInt("Money", 5);
         });
 
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Equal(5, new JsonFileKeyValueStore(_dir).GetInt("Money"));
+        using var reopened = new JsonFileKeyValueStore(_dir);
+        Assert.Equal(5, reopened.GetInt("Money"));
         var error = Assert.Single(errors);
         Assert.Contains(SavePath, error);
         Assert.Contains(aside, error);
     }
 
     [Fact]
+    public void A_valid_save_far_larger_than_any_real_one_is_moved_aside_not_rewritten_on_every_change()
+    {
+        using (var writer = new StreamWriter(SavePath))
+        {
+            writer.Write("{\"Money\": 5");
+            for (var i = 0; i < 80_000; i++)
+            {
+                writer.Write($", \"k{i}\": {i}");
+            }
+
+            writer.Write('}');
+        }
+
+        var errors = CaptureErrors(() =>
+        {
+            using var store = new JsonFileKeyValueStore(_dir, new FixedClock(Now));
+            Assert.Empty(store.Values);
+            store.SetInt("Money", 6);
+        });
+
+        Assert.Contains("larger than", Assert.Single(errors));
+        Assert.True(File.Exists(SavePath + ".corrupt-20261229-235958"));
+        Assert.True(new FileInfo(SavePath).Length < 100);
+    }
+
+    [Fact]
     public void A_second_corrupt_file_in_the_same_second_does_not_replace_the_first()
     {
         File.WriteAllText(SavePath, "first");
-        _ = new JsonFileKeyValueStore(_dir, new FixedClock(Now));
+        new JsonFileKeyValueStore(_dir, new FixedClock(Now)).Dispose();
         File.WriteAllText(SavePath, "second");
-        _ = new JsonFileKeyValueStore(_dir, new FixedClock(Now));
+        new JsonFileKeyValueStore(_dir, new FixedClock(Now)).Dispose();
 
         Assert.Equal("first", File.ReadAllText(SavePath + ".corrupt-20261229-235958"));
         Assert.Equal("second", File.ReadAllText(SavePath + ".corrupt-20261229-235958-2"));
@@ -73,9 +130,10 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
 
         var errors = CaptureErrors(() =>
         {
-            var store = new JsonFileKeyValueStore(dataDir);
+            using var store = new JsonFileKeyValueStore(dataDir);
             store.SetInt("Money", 30);
             store.SetInt("Money", 60);
+            Assert.True(store.Flush(Patience));
             Assert.Equal(60, store.GetInt("Money"));
         });
 
@@ -83,16 +141,110 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Contains(Path.Combine(dataDir, "save.json"), error);
     }
 
-    private List<string> CaptureErrors(Action action)
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("directory")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to a fifo")]
+    public void A_save_that_is_not_a_regular_file_is_neither_read_nor_written(string kind)
     {
-        var errors = new List<string>();
+        var fifo = Path.Combine(_dir, "a-fifo");
+        switch (kind)
+        {
+            case "fifo":
+                MakeFifo(SavePath);
+                break;
+            case "directory":
+                Directory.CreateDirectory(SavePath);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(SavePath, "/dev/zero");
+                break;
+            default:
+                MakeFifo(fifo);
+                File.CreateSymbolicLink(SavePath, fifo);
+                break;
+        }
+
+        var errors = CaptureErrors(() =>
+        {
+            // On a FIFO a plain open waits for a writer for ever; bound the wait so the test reports it.
+            var opening = Task.Run(() => new JsonFileKeyValueStore(_dir));
+            Assert.True(opening.Wait(Patience), $"opening a store over a {kind} did not return");
+            using var store = opening.Result;
+            Assert.False(store.IsPersistent);
+            Assert.Empty(store.Values);
+            store.SetInt("Money", 30);
+            Assert.Equal(30, store.GetInt("Money"));
+        });
+
+        Assert.Contains("not a regular file", Assert.Single(errors));
+        Assert.Equal(["a-fifo", "save.json", "save.json.lock"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Append("a-fifo").Distinct().Order());
+    }
+
+    [Fact]
+    public void Links_planted_at_the_temporary_file_are_replaced_never_written_through()
+    {
+        var target = Path.Combine(_dir, "precious.txt");
+        File.WriteAllText(target, "precious");
+        File.CreateSymbolicLink(SavePath + ".tmp", target);
+
+        using (var store = new JsonFileKeyValueStore(_dir))
+        {
+            store.SetInt("Money", 30);
+        }
+
+        Assert.Equal("precious", File.ReadAllText(target));
+        using var reopened = new JsonFileKeyValueStore(_dir);
+        Assert.Equal(30, reopened.GetInt("Money"));
+    }
+
+    [Fact]
+    public void A_second_store_on_the_same_directory_plays_from_memory_and_says_so_once()
+    {
+        using var first = new JsonFileKeyValueStore(_dir);
+        first.SetInt("MyLevelLevel", 4);
+        Assert.True(first.Flush(Patience));
+
+        var lines = CaptureLines(() =>
+        {
+            using var second = new JsonFileKeyValueStore(_dir);
+            Assert.False(second.IsPersistent);
+            Assert.Equal(4, second.GetInt("MyLevelLevel"));
+            second.SetInt("MyLevelLevel", 40);
+            second.SetInt("Money", 1);
+        });
+
+        Assert.Single(lines, l => l.Contains("another instance", StringComparison.Ordinal));
+        first.SetInt("MyLevelLevel", 5);
+        first.Dispose();
+        using var third = new JsonFileKeyValueStore(_dir);
+        Assert.True(third.IsPersistent);
+        Assert.Equal(5, third.GetInt("MyLevelLevel"));
+        Assert.False(third.HasKey("Money"));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    private List<string> CaptureErrors(Action action) => Capture(action, errorsOnly: true);
+
+    private List<string> CaptureLines(Action action) => Capture(action, errorsOnly: false);
+
+    private List<string> Capture(Action action, bool errorsOnly)
+    {
+        var lines = new List<string>();
         void OnWritten(LogLevel level, string message)
         {
-            if (level == LogLevel.Error && message.Contains(_dir, StringComparison.Ordinal))
+            if ((level == LogLevel.Error || !errorsOnly) && message.Contains(_dir, StringComparison.Ordinal))
             {
-                lock (errors)
+                lock (lines)
                 {
-                    errors.Add(message);
+                    lines.Add(message);
                 }
             }
         }
@@ -107,7 +259,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
             Log.Written -= OnWritten;
         }
 
-        return errors;
+        return lines;
     }
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider

@@ -16,14 +16,16 @@ public sealed class StoreCrashTests : IDisposable
         typeof(StoreCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "StoreWriterPath").Value!;
 
-    [Fact]
-    public void A_writer_killed_at_random_moments_always_leaves_a_whole_prefix_of_its_writes()
+    [Theory]
+    [InlineData("apart")]
+    [InlineData("together")]
+    public void A_writer_killed_at_random_moments_always_leaves_a_whole_prefix_of_its_writes(string mode)
     {
         var moments = new Random(20261229);
         var lastK = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            using (var writer = StartWriter())
+            using (var writer = StartWriter(mode))
             {
                 Assert.Equal("ready", writer.StandardOutput.ReadLine());
                 Thread.Sleep(moments.Next(20, 250));
@@ -35,7 +37,7 @@ public sealed class StoreCrashTests : IDisposable
             using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_dir, "save.json")));
             var k = saved.RootElement.GetProperty("k").GetInt32();
             var n = saved.RootElement.TryGetProperty("n", out var nValue) ? nValue.GetInt32() : 0;
-            Assert.True(k == n || k == n + 1, $"round {round}: k = {k} and n = {n} are not the state after any one write");
+            Assert.True(k == n || (k == n + 1 && mode == "apart"), $"round {round}: k = {k} and n = {n} are not the state after any one write");
             Assert.True(k >= lastK, $"round {round}: k went back from {lastK} to {k}");
             lastK = k;
         }
@@ -44,7 +46,7 @@ public sealed class StoreCrashTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir, "save.json.corrupt-*"));
     }
 
-    private Process StartWriter()
+    private Process StartWriter(string mode)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -54,6 +56,7 @@ public sealed class StoreCrashTests : IDisposable
         };
         start.ArgumentList.Add(WriterPath);
         start.ArgumentList.Add(_dir);
+        start.ArgumentList.Add(mode);
         var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();

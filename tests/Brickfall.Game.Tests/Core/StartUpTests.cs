@@ -18,17 +18,23 @@ public sealed class StartUpTests
                 Assert.Equal(9, first.Levels.GetNodeList().Count);
             }
 
-            var saved = new JsonFileKeyValueStore(dir.FullName);
-            Assert.InRange(saved.GetInt(SaveKeys.RandomLevel), 5, 9);
-            Assert.Equal(1, saved.GetInt("lockpifu_0"));
+            using (var saved = new JsonFileKeyValueStore(dir.FullName))
+            {
+                Assert.InRange(saved.GetInt(SaveKeys.RandomLevel), 5, 9);
+                Assert.Equal(1, saved.GetInt("lockpifu_0"));
+                saved.SetInt(SaveKeys.MyLevelLevel, 12);
+                saved.SetInt(SaveKeys.RandomLevel, 15);
+            }
 
-            saved.SetInt(SaveKeys.MyLevelLevel, 12);
-            saved.SetInt(SaveKeys.RandomLevel, 15);
-            using var second = GameHarness.Boot(new JsonFileKeyValueStore(dir.FullName));
-            Assert.Contains("等级：12", second.LogLines);
-            Assert.DoesNotContain(second.LogLines, line => line.StartsWith("RandoMLock", StringComparison.Ordinal));
-            Assert.Equal(15, second.Levels.GetLucklyLevel());
-            Assert.Equal(15, new JsonFileKeyValueStore(dir.FullName).GetInt(SaveKeys.RandomLevel));
+            using (var second = GameHarness.Boot(new JsonFileKeyValueStore(dir.FullName)))
+            {
+                Assert.Contains("等级：12", second.LogLines);
+                Assert.DoesNotContain(second.LogLines, line => line.StartsWith("RandoMLock", StringComparison.Ordinal));
+                Assert.Equal(15, second.Levels.GetLucklyLevel());
+            }
+
+            using var third = new JsonFileKeyValueStore(dir.FullName);
+            Assert.Equal(15, third.GetInt(SaveKeys.RandomLevel));
         }
         finally
         {

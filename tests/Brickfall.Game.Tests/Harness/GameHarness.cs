@@ -38,8 +38,9 @@ public sealed class GameHarness : IDisposable
     public IReadOnlyList<string> ErrorLines => _errors;
 
     /// <summary>Builds the game into a new scene, with the local publishing SDK on <paramref name="channel"/>
-    /// and a temporary data directory. <paramref name="configure"/> runs after the game's own assets and
-    /// the stand-ins are registered and before the scene root starts, so a test can replace a template.</summary>
+    /// and a temporary data directory; the harness disposes <paramref name="store"/> with itself.
+    /// <paramref name="configure"/> runs after the game's own assets and the stand-ins are registered and
+    /// before the scene root starts, so a test can replace a template.</summary>
     public static GameHarness Boot(IKeyValueStore? store = null, int seed = 1, string channel = SdkOptions.DefaultChannel, Action<Scene>? configure = null)
     {
         var scene = new Scene(seed) { Store = store ?? new MemoryKeyValueStore() };
@@ -111,6 +112,7 @@ public sealed class GameHarness : IDisposable
     {
         Log.Written -= OnLog;
         PublishingSdk.Uninstall();
+        (Scene.Store as IDisposable)?.Dispose();
         try
         {
             Directory.Delete(_dataDirectory, recursive: true);
