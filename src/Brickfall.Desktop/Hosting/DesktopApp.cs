@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Game;
 
 namespace Brickfall.Desktop;
 
@@ -113,6 +114,13 @@ public static class DesktopApp
         // The file store writes in the background; disposing it waits (a bounded time) for the last write.
         using var fileStore = replay == null && Directory.Exists(options.DataDirectory) ? new JsonFileKeyValueStore(options.DataDirectory) : null;
         IKeyValueStore store = replay != null ? ReplayStore(replay) : (IKeyValueStore?)fileStore ?? new MemoryKeyValueStore();
+        if (!options.TestScene)
+        {
+            // Before the recorder copies the starting state, so a recording never starts from a value the
+            // game would not keep.
+            SavedStateRules.Repair(store);
+        }
+
         var scene = new Scene(seed) { Store = store };
         var script = commands == null ? null : new ScriptRunner(commands, new SceneScriptControls(scene));
         var player = replay == null ? null : new ReplayPlayer(replay);

@@ -143,10 +143,12 @@ public sealed partial class Game : Component
     /// <summary>Play starts again: the burst of the last victory goes away.</summary>
     public void onActionStatrGame() => _ExplotionYetiMeshRenderer?.SceneObject.SetActive(false);
 
-    /// <summary>Start-up: progress and lucky level from the store, the game state, the shop's flags.</summary>
+    /// <summary>Start-up: the saved keys checked, progress and lucky level from the store, the game state,
+    /// the shop's flags.</summary>
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
+        SavedStateRules.Repair(Store);
         Level = Store.HasKey(SaveKeys.MyLevelLevel) ? Store.GetInt(SaveKeys.MyLevelLevel) : 0;
         if (Store.HasKey(SaveKeys.RandomLevel))
         {

@@ -3,8 +3,11 @@ namespace Brickfall.Game;
 /// <summary>The fixed shop catalogue: five skins and twenty hammers.</summary>
 public sealed partial class LevelManager
 {
-    private const int SkinCount = 5;
-    private const int HammerCount = 20;
+    /// <summary>Skins in the catalogue, ids 0 to 4.</summary>
+    public const int SkinCount = 5;
+
+    /// <summary>Hammers in the catalogue, ids 0 to 19.</summary>
+    public const int HammerCount = 20;
 
     private readonly Dictionary<ShopType, Dictionary<int, ShopData>> ShopDataDictionary = [];
 

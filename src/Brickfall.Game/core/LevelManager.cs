@@ -118,18 +118,24 @@ public sealed partial class LevelManager
         onActionVictory.Raise();
     }
 
-    /// <summary>Closes the level and builds the next: with <paramref name="isV"/> the level advances and is
-    /// saved at once, and <paramref name="isAddCoin"/> pays the plain reward; without it the same level is
-    /// played again and nothing is paid.</summary>
+    /// <summary>Closes the level and builds the next: with <paramref name="isV"/> the level advances (up to
+    /// <see cref="SavedStateRules.MaxLevel"/>) and is saved at once, and <paramref name="isAddCoin"/> pays the
+    /// plain reward in the same write; without it the same level is played again and nothing is paid.</summary>
     public void Settlement(bool isV, bool isAddCoin)
     {
         if (isV)
         {
-            Level++;
-            Store.SetInt(SaveKeys.MyLevelLevel, Level);
+            // The advanced level and its reward are one write: a crash leaves both or neither.
+            Level = Math.Min(Level + 1, SavedStateRules.MaxLevel);
             if (isAddCoin)
             {
-                AddMoney(victoryIndex * 30);
+                money = AddCoins(money, victoryIndex * 30);
+                Store.SetInts(new(SaveKeys.MyLevelLevel, Level), new(SaveKeys.Money, money));
+                onActionUpdataMoney.Raise();
+            }
+            else
+            {
+                Store.SetInt(SaveKeys.MyLevelLevel, Level);
             }
         }
 
@@ -208,16 +214,19 @@ public sealed partial class LevelManager
         return money;
     }
 
-    /// <summary>Adds <paramref name="m_money"/> coins (negative spends), saves the balance at once and
-    /// tells the screens.</summary>
+    /// <summary>Adds <paramref name="m_money"/> coins (negative spends; the sum stops at the integer's
+    /// limits), saves the balance at once and tells the screens.</summary>
     public void AddMoney(int m_money)
     {
-        money += m_money;
+        money = AddCoins(money, m_money);
         SaveMoney();
         onActionUpdataMoney.Raise();
     }
 
     public void SaveMoney() => Store.SetInt(SaveKeys.Money, money);
+
+    /// <summary>Coin arithmetic that cannot wrap round: a balance at the integer's limit stays there.</summary>
+    private static int AddCoins(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
 
     /// <summary>One more gold pickup in this level.</summary>
     public void AddGlod() => glod++;
