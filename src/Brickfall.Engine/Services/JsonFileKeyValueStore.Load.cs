@@ -31,7 +31,7 @@ public sealed partial class JsonFileKeyValueStore
         }
         catch (IOException e) when (e.HResult == LockHeldElsewhere)
         {
-            Log.Info($"another instance of the game is using {directory}; progress of this run is kept in memory and not saved");
+            Log.Warning($"another instance of the game is using {directory}; progress of this run is kept in memory and not saved");
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -49,12 +49,12 @@ public static class SavedStateRules
             if (Fallback(key, held) is { } value)
             {
                 replaced.Add(new(key, value));
-                Log.Error($"saved state: \"{key}\" held {held}, but it must be {expected}; using {value}");
+                Log.Warning($"saved state: \"{key}\" held {held}, but it must be {expected}; using {value}");
             }
             else
             {
                 removed.Add(key);
-                Log.Error($"saved state: \"{key}\" held {held}, but it must be {expected}; removed it, so its default applies");
+                Log.Warning($"saved state: \"{key}\" held {held}, but it must be {expected}; removed it, so its default applies");
             }
         }
 

@@ -23,7 +23,7 @@ public sealed class SavedStateTests
         var store = game.Scene.Store;
         Assert.Equal(expected, store.HasKey(key) ? store.GetInt(key) : null);
         Assert.Equal((1, 8), (store.GetInt("lockWuqi_5"), store.GetInt(SaveKeys.RandomLevel)));
-        Assert.Single(game.ErrorLines, line => line.Contains($"\"{key}\" held {held}", StringComparison.Ordinal));
+        Assert.Single(game.LogLines, line => line.Contains($"\"{key}\" held {held}", StringComparison.Ordinal));
     }
 
     [Fact]
