@@ -12,6 +12,7 @@ internal sealed class AdCard
     private Text _body = null!;
     private bool _large;
     private int _wrapChars = 40;
+    private HouseAd? _ad;
 
     /// <summary>Builds the card: <paramref name="size"/> in canvas units, or, with <paramref name="stretch"/>,
     /// filling a parent of about that size.</summary>
@@ -56,8 +57,18 @@ internal sealed class AdCard
 
     public void Show(HouseAd ad)
     {
+        _ad = ad;
         _picture.Texture = ad.Picture;
-        _headline.Value = ad.Headline;
-        _body.Value = UiKit.Wrap(ad.Body, _wrapChars);
+        LocalizedText.Show(_headline, ad.Headline);
+        Relabel();
+    }
+
+    /// <summary>Writes the body again in the scene's current language.</summary>
+    public void Relabel()
+    {
+        if (_ad != null)
+        {
+            _body.Value = UiKit.Wrap(_body.Scene.Texts[_ad.Body], _wrapChars);
+        }
     }
 }

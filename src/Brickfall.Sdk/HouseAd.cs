@@ -4,15 +4,15 @@ namespace Brickfall.Sdk;
 
 /// <summary>One of the SDK's own advertisements: what it says and the picture it shows. No ad network
 /// exists here, so these are all it ever serves.</summary>
-public sealed record HouseAd(string Headline, string Body, Texture Picture)
+public sealed record HouseAd(TextKey Headline, TextKey Body, Texture Picture)
 {
     private static HouseAd[]? _all;
 
     public static IReadOnlyList<HouseAd> All => _all ??=
     [
-        new("Smash deeper", "Hold to swing the hammer, let go to fall. How far down can you go?", Paint("house-ad-bricks", new Color(0.95f, 0.45f, 0.2f), new Color(0.3f, 0.1f, 0.5f))),
-        new("New skins in the shop", "Five jelly colours and twenty hammers wait in the shop.", Paint("house-ad-shop", new Color(0.2f, 0.8f, 0.6f), new Color(0.1f, 0.2f, 0.5f))),
-        new("Find the lucky level", "Win the lucky level and open the lucky box for extra coins.", Paint("house-ad-lucky", new Color(1f, 0.8f, 0.2f), new Color(0.6f, 0.15f, 0.2f))),
+        new(TextKey.HouseAdBricksHeadline, TextKey.HouseAdBricksBody, Paint("house-ad-bricks", new Color(0.95f, 0.45f, 0.2f), new Color(0.3f, 0.1f, 0.5f))),
+        new(TextKey.HouseAdShopHeadline, TextKey.HouseAdShopBody, Paint("house-ad-shop", new Color(0.2f, 0.8f, 0.6f), new Color(0.1f, 0.2f, 0.5f))),
+        new(TextKey.HouseAdLuckyHeadline, TextKey.HouseAdLuckyBody, Paint("house-ad-lucky", new Color(1f, 0.8f, 0.2f), new Color(0.6f, 0.15f, 0.2f))),
     ];
 
     /// <summary>A brick wall fading between two colours with a round jelly in front.</summary>

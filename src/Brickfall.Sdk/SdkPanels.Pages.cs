@@ -45,7 +45,7 @@ public sealed partial class SdkPanels
         _pageBody.Color = UiKit.Ink;
         _pageBody.Alignment = TextAnchor.UpperLeft;
 
-        UiKit.Button(page.Transform, "SdkPageBack", "Back", new Vector2(0, -830), new Vector2(520, 130), UiKit.Accent, () => _sdk.ClosePage());
+        UiKit.Button(page.Transform, "SdkPageBack", TextKey.Back, new Vector2(0, -830), new Vector2(520, 130), UiKit.Accent, () => _sdk.ClosePage());
     }
 
     private void SyncPage()
@@ -59,11 +59,12 @@ public sealed partial class SdkPanels
 
         _pageShown = page;
         _pageHighlight = _sdk.HighlightedItem;
+        var texts = Scene.Texts;
         var (title, body) = page switch
         {
-            SdkPage.PrivacyPolicy => (SdkTexts.PrivacyTitle, SdkTexts.PrivacyPolicy),
-            SdkPage.UserAgreement => (SdkTexts.AgreementTitle, SdkTexts.UserAgreement),
-            SdkPage.MoreGames => (SdkTexts.MoreGamesTitle, MoreGamesText()),
+            SdkPage.PrivacyPolicy => (texts[TextKey.PrivacyTitle], texts[TextKey.PrivacyBody]),
+            SdkPage.UserAgreement => (texts[TextKey.TermsTitle], texts[TextKey.TermsBody]),
+            SdkPage.MoreGames => (texts[TextKey.MoreGamesTitle], MoreGamesText()),
             _ => (string.Empty, string.Empty),
         };
         _pageTitle.Value = title;
@@ -78,13 +79,13 @@ public sealed partial class SdkPanels
         var items = _sdk.Feed.AllItems().ToList();
         if (items.Count == 0)
         {
-            return "No other games to show right now.\n\nGames appear here when a feed.json file of promoted games is placed in the data directory.";
+            return Scene.Texts[TextKey.MoreGamesEmpty];
         }
 
         var text = new StringBuilder();
         if (_sdk.HighlightedItem is { } picked)
         {
-            text.Append("You picked: ").Append(Title(picked)).Append("\n\n");
+            text.Append(Scene.Texts.Format(TextKey.MoreGamesPicked, Title(picked))).Append("\n\n");
         }
 
         foreach (var item in items)

@@ -37,6 +37,7 @@ public sealed partial class SdkPanels : Component
     private readonly AdCard _videoCard = new();
     private readonly AdCard _interstitialCard = new();
     private readonly AdCard _nativeCard = new();
+    private readonly AdCard _exitAdCard = new();
 
     internal static SdkPanels Create(Scene scene, PublishingSdk sdk)
     {
@@ -49,6 +50,21 @@ public sealed partial class SdkPanels : Component
     }
 
     protected override void LateUpdate() => Sync();
+
+    protected override void OnEnable() => Scene.Texts.Changed.Subscribe(Relabel);
+
+    protected override void OnDisable() => Scene.Texts.Changed.Unsubscribe(Relabel);
+
+    /// <summary>The texts that labels do not keep in step by themselves: wrapped ad bodies and the open page.</summary>
+    private void Relabel()
+    {
+        _videoCard.Relabel();
+        _interstitialCard.Relabel();
+        _nativeCard.Relabel();
+        _exitAdCard.Relabel();
+        _pageShown = SdkPage.None;
+        Sync();
+    }
 
     private void Build()
     {
@@ -68,14 +84,14 @@ public sealed partial class SdkPanels : Component
         UiFactory.Panel(cover, new Color(0.04f, 0.04f, 0.07f, 0.97f), catchesPresses: true);
         _video = cover.SceneObject;
         UiKit.Badge(cover.Transform, new Vector2(-420, 860), 64);
-        UiFactory.Label(cover.Transform, "Title", "Advertisement", new Vector2(0, 860), new Vector2(500, 80), 44, Color.White);
+        UiFactory.Label(cover.Transform, "Title", TextKey.AdVideoTitle, new Vector2(0, 860), new Vector2(500, 80), 44, Color.White);
         _videoCountdown = UiFactory.Label(cover.Transform, "Countdown", string.Empty, new Vector2(330, 860), new Vector2(380, 80), 40, UiKit.BadgeYellow, TextAnchor.MiddleRight);
         _videoCard.Build(cover.Transform, new Vector2(0, 60), new Vector2(900, 1200), large: true);
         var bar = UiFactory.Box(cover.Transform, "Progress", new Vector2(0, -640), new Vector2(900, 24));
         UiFactory.Panel(bar, new Color(1, 1, 1, 0.2f), 12);
         _videoProgress = UiFactory.Panel(UiFactory.Fill(bar.Transform, "Fill"), UiKit.BadgeYellow, 12);
         _videoProgress.FillMethod = ImageFillMethod.Horizontal;
-        var close = UiKit.Button(cover.Transform, "AdVideoClose", "Close", new Vector2(0, -780), new Vector2(640, 130), new Color(0.3f, 0.3f, 0.36f), () => _sdk.CloseVideo());
+        var close = UiKit.Button(cover.Transform, "AdVideoClose", TextKey.Close, new Vector2(0, -780), new Vector2(640, 130), new Color(0.3f, 0.3f, 0.36f), () => _sdk.CloseVideo());
         _videoClose = close.GetComponentInChildren<Text>()!;
     }
 
@@ -85,7 +101,7 @@ public sealed partial class SdkPanels : Component
         UiFactory.Panel(cover, new Color(0, 0, 0, 0.8f), catchesPresses: true);
         _interstitial = cover.SceneObject;
         _interstitialCard.Build(cover.Transform, new Vector2(0, 80), new Vector2(860, 1150), large: true);
-        UiKit.Button(cover.Transform, InterstitialClose, "Close", new Vector2(0, -640), new Vector2(520, 130), UiKit.Accent, () => _sdk.CloseInterstitial());
+        UiKit.Button(cover.Transform, InterstitialClose, TextKey.Close, new Vector2(0, -640), new Vector2(520, 130), UiKit.Accent, () => _sdk.CloseInterstitial());
     }
 
     private void BuildBanner()
@@ -99,7 +115,7 @@ public sealed partial class SdkPanels : Component
         UiKit.Badge(strip.Transform, new Vector2(-460, 0), 54);
         var ad = HouseAd.All[0];
         UiFactory.Label(strip.Transform, "Headline", ad.Headline, new Vector2(40, 28), new Vector2(860, 60), 40, Color.White, TextAnchor.MiddleLeft);
-        UiFactory.Label(strip.Transform, "Body", "Brickfall house ad: try a new hammer today", new Vector2(40, -32), new Vector2(860, 50), 30, new Color(0.8f, 0.85f, 1f), TextAnchor.MiddleLeft);
+        UiFactory.Label(strip.Transform, "Body", TextKey.BannerBody, new Vector2(40, -32), new Vector2(860, 50), 30, new Color(0.8f, 0.85f, 1f), TextAnchor.MiddleLeft);
         _banner = strip.SceneObject;
     }
 
@@ -134,13 +150,13 @@ public sealed partial class SdkPanels : Component
         _exitDialog = cover.SceneObject;
         var dialog = UiFactory.Box(cover.Transform, "Dialog", Vector2.Zero, new Vector2(880, 1000));
         UiFactory.Panel(dialog, UiKit.Paper, 36, catchesPresses: true);
-        UiFactory.Label(dialog.Transform, "Question", "Leave the game?", new Vector2(0, 400), new Vector2(800, 90), 56, UiKit.Ink);
-        UiFactory.Label(dialog.Transform, "Hint", "Your progress is saved.", new Vector2(0, 320), new Vector2(800, 60), 36, new Color(0.4f, 0.4f, 0.45f));
+        UiFactory.Label(dialog.Transform, "Question", TextKey.ExitQuestion, new Vector2(0, 400), new Vector2(800, 90), 56, UiKit.Ink);
+        UiFactory.Label(dialog.Transform, "Hint", TextKey.ExitHint, new Vector2(0, 320), new Vector2(800, 60), 36, new Color(0.4f, 0.4f, 0.45f));
         var card = UiFactory.Box(dialog.Transform, "ExitAd", new Vector2(0, 20), new Vector2(760, 420));
         _exitCard = card.SceneObject;
-        new AdCard().Build(card.Transform, Vector2.Zero, card.SizeDelta, large: false, stretch: true, ad: HouseAd.All[2]);
-        UiKit.Button(dialog.Transform, "ExitQuit", "Quit", new Vector2(-200, -380), new Vector2(340, 130), new Color(0.85f, 0.3f, 0.3f), () => _sdk.ConfirmExit());
-        UiKit.Button(dialog.Transform, "ExitCancel", "Cancel", new Vector2(200, -380), new Vector2(340, 130), UiKit.Accent, () => _sdk.CancelExit());
+        _exitAdCard.Build(card.Transform, Vector2.Zero, card.SizeDelta, large: false, stretch: true, ad: HouseAd.All[2]);
+        UiKit.Button(dialog.Transform, "ExitQuit", TextKey.ExitQuit, new Vector2(-200, -380), new Vector2(340, 130), new Color(0.85f, 0.3f, 0.3f), () => _sdk.ConfirmExit());
+        UiKit.Button(dialog.Transform, "ExitCancel", TextKey.ExitCancel, new Vector2(200, -380), new Vector2(340, 130), UiKit.Accent, () => _sdk.CancelExit());
     }
 
     private void Sync()
@@ -174,8 +190,16 @@ public sealed partial class SdkPanels : Component
         if (seconds != _videoSecondsShown)
         {
             _videoSecondsShown = seconds;
-            _videoCountdown.Value = seconds > 0 ? $"Reward in {seconds} s" : "Reward earned";
-            _videoClose.Value = seconds > 0 ? "Close (no reward)" : "Close";
+            if (seconds > 0)
+            {
+                LocalizedText.Show(_videoCountdown, TextKey.AdRewardIn, seconds);
+            }
+            else
+            {
+                LocalizedText.Show(_videoCountdown, TextKey.AdRewardEarned);
+            }
+
+            LocalizedText.Show(_videoClose, seconds > 0 ? TextKey.AdCloseNoReward : TextKey.Close);
         }
 
         _videoProgress.FillAmount = video.Duration > 0 ? 1 - (video.SecondsLeft / video.Duration) : 1;

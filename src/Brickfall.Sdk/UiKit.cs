@@ -11,7 +11,7 @@ internal static class UiKit
     public static readonly Color BadgeYellow = new(1f, 0.8f, 0.1f);
     public static readonly Color Accent = new(0.2f, 0.55f, 1f);
 
-    public static Button Button(Transform parent, string name, string text, Vector2 offset, Vector2 size, Color color, Action onClick)
+    public static Button Button(Transform parent, string name, TextKey text, Vector2 offset, Vector2 size, Color color, Action onClick)
     {
         var rt = UiFactory.Box(parent, name, offset, size);
         UiFactory.Panel(rt, color, 24, catchesPresses: true);
@@ -26,7 +26,7 @@ internal static class UiKit
     {
         var rt = UiFactory.Box(parent, "AdBadge", offset, new Vector2(height * 1.7f, height));
         UiFactory.Panel(rt, BadgeYellow, height * 0.25f);
-        UiFactory.Label(rt.Transform, "Label", "AD", Vector2.Zero, rt.SizeDelta, (int)(height * 0.6f), Ink);
+        UiFactory.Label(rt.Transform, "Label", TextKey.AdBadge, Vector2.Zero, rt.SizeDelta, (int)(height * 0.6f), Ink);
     }
 
     /// <summary>Breaks <paramref name="text"/> into lines of at most <paramref name="width"/> characters

@@ -15,6 +15,11 @@ public class SdkPanelsTests
         h.Step(1.5f);
         var countdown = h.Scene.Ui.FindControl("Countdown")!.GetComponent<Text>()!;
         Assert.Equal("Reward in 5 s", countdown.Value);
+
+        // A change of language reaches the countdown and the close button at once.
+        h.Scene.Texts.Language = Language.Chinese;
+        Assert.Equal("5 秒后获得奖励", countdown.Value);
+        Assert.Equal("关闭（无奖励）", h.Scene.Ui.FindControl("AdVideoClose")!.GetComponentInChildren<Text>()!.Value);
         Assert.True(h.Scene.Ui.SimulatePress(h.Scene.Ui.FindControl("AdVideoClose")!));
         h.Step(0.1f);
         Assert.Equal([false], answers);

@@ -1,3 +1,4 @@
+using Brickfall.Engine;
 using Brickfall.Game;
 
 namespace Brickfall.Desktop;
@@ -20,6 +21,7 @@ namespace Brickfall.Desktop;
 /// <param name="RecordPath">The run's seed and inputs are written here as a replay.</param>
 /// <param name="ReplayPath">A replay file to play back instead of taking input.</param>
 /// <param name="Verbose">Every log line reaches the console, not only warnings and errors.</param>
+/// <param name="Language">The interface language; null leaves it to the saved setting, else the locale.</param>
 public sealed record LaunchOptions(
     string DataDirectory,
     string Channel = LaunchOptions.DefaultChannel,
@@ -37,7 +39,8 @@ public sealed record LaunchOptions(
     string? RecordPath = null,
     string? ReplayPath = null,
     bool Verbose = false,
-    AutoPlayerStyle AutoplayStyle = AutoPlayerStyle.Skilled)
+    AutoPlayerStyle AutoplayStyle = AutoPlayerStyle.Skilled,
+    Language? Language = null)
 {
     public const string DefaultChannel = "common";
     public const int DefaultWidth = 540;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Brickfall.Engine;
 using Brickfall.Game;
 
 namespace Brickfall.Desktop;
@@ -99,6 +100,12 @@ public static class LaunchOptionsParser
             CustomParser = r => NonEmpty(r, "--replay"),
         };
 
+        var language = new Option<Language?>("--lang")
+        {
+            Description = "Interface language: en or zh (default: the saved setting, else the system locale)",
+            HelpName = "en|zh",
+            CustomParser = LanguageCode,
+        };
         var verbose = new Option<bool>("--verbose")
         {
             Description = "Show every log line on the console, not only warnings and errors",
@@ -106,7 +113,7 @@ public static class LaunchOptionsParser
 
         var root = new RootCommand("Brickfall: a jelly with a hammer falls down a track of brick walls.")
         {
-            dataDir, channel, seed, size, headless, frames, script, autoplay, style, levels, screenshot, fps, testScene, record, replay, verbose,
+            dataDir, channel, seed, size, headless, frames, script, autoplay, style, levels, screenshot, fps, testScene, record, replay, verbose, language,
         };
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
 
@@ -165,7 +172,8 @@ public static class LaunchOptionsParser
             RecordPath: result.GetValue(record),
             ReplayPath: result.GetValue(replay),
             Verbose: result.GetValue(verbose),
-            AutoplayStyle: result.GetValue(style) ?? AutoPlayerStyle.Skilled));
+            AutoplayStyle: result.GetValue(style) ?? AutoPlayerStyle.Skilled,
+            Language: result.GetValue(language)));
     }
 
     /// <summary>$XDG_DATA_HOME/brickfall, else ~/.local/share/brickfall.</summary>
@@ -245,6 +253,18 @@ public static class LaunchOptionsParser
         }
 
         r.AddError($"--autoplay-style: '{text}' is not a style; choose {string.Join(", ", AutoPlayerStyles.Names)}.");
+        return null;
+    }
+
+    private static Language? LanguageCode(ArgumentResult r)
+    {
+        var text = Single(r);
+        if (LanguageChoice.TryParse(text, out var language))
+        {
+            return language;
+        }
+
+        r.AddError($"--lang: '{text}' is not a language of the game: {string.Join(" or ", LanguageChoice.Codes)}.");
         return null;
     }
 

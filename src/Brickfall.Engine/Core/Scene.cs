@@ -47,6 +47,9 @@ public sealed class Scene
 
     public UiSystem Ui { get; }
 
+    /// <summary>The texts a player sees, in this scene's language.</summary>
+    public Texts Texts { get; } = new();
+
     /// <summary>Keys held and pressed this frame; see <see cref="Engine.Input"/>.</summary>
     public Input Input { get; } = new();
 

@@ -41,6 +41,15 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>A label showing the text of <paramref name="key"/> in the scene's language, relabelled
+    /// when the language changes.</summary>
+    public static Text Label(Transform parent, string name, TextKey key, Vector2 offset, Vector2 size, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
+    {
+        var label = Label(parent, name, parent.SceneObject.Scene.Texts[key], offset, size, fontSize, color, alignment, anchor);
+        label.SceneObject.AddComponent(new LocalizedText(key));
+        return label;
+    }
+
     public static Text Label(Transform parent, string name, string text, Vector2 offset, Vector2 size, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
     {
         var label = Box(parent, name, offset, size, anchor).SceneObject.AddComponent<Text>();

@@ -89,7 +89,7 @@ public sealed class ReadyUi : Component
         Levels.onActionInitLevel.Subscribe(LockLuckly);
         isOpenSet = false;
         level = Levels.GetLevel();
-        m_level.Value = "等级：" + (level + 1).ToString(CultureInfo.InvariantCulture);
+        LocalizedText.Show(m_level, TextKey.ReadyLevel, level + 1);
         Log.Info("level" + level);
         ShowLevel(level);
         LockLuckly();

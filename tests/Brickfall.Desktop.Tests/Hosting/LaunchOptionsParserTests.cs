@@ -1,3 +1,4 @@
+using Brickfall.Engine;
 using Brickfall.Game;
 
 namespace Brickfall.Desktop.Tests.Hosting;
@@ -21,9 +22,9 @@ public class LaunchOptionsParserTests
         var options = Parse(
             "--data-dir", "/d", "--channel", "vivo", "--seed", "-7", "--size", "800x600", "--headless",
             "--frames", "120", "--script", "s.txt", "--autoplay", "--levels", "3", "--screenshot", "o.png", "--fps", "--test-scene", "--verbose",
-            "--autoplay-style", "cautious").Options;
+            "--autoplay-style", "cautious", "--lang", "zh").Options;
         Assert.Equal(
-            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true, true) with { Verbose = true, AutoplayStyle = AutoPlayerStyle.Cautious },
+            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true, true) with { Verbose = true, AutoplayStyle = AutoPlayerStyle.Cautious, Language = Language.Chinese },
             options);
     }
 
@@ -53,6 +54,8 @@ public class LaunchOptionsParserTests
     [InlineData("--autoplay-style", "--replay", "r.txt", "--autoplay-style", "idle")]
     [InlineData("--channel", "--channel", " ")]
     [InlineData("--nonsense", "--nonsense")]
+    [InlineData("--lang", "--lang", "fr")]
+    [InlineData("--lang", "--lang", "ZH")]
     [InlineData("--seed", "--replay", "r.txt", "--seed", "3")]
     [InlineData("--autoplay", "--replay", "r.txt", "--autoplay")]
     [InlineData("--record", "--replay", "r.txt", "--record", "s.txt")]

@@ -14,17 +14,21 @@ public sealed class ReadyUiTests
     }));
 
     [Theory]
-    [InlineData(0, "等级：1", "1C50 2A35 3A35 4A35 5A35 6A35")]
-    [InlineData(5, "等级：6", "1P35 2P35 3P35 4P35 5P35 6C50")]
-    [InlineData(6, "等级：7", "7C50 8A35 9A35 10A35 11A35 12A35")]
-    [InlineData(8, "等级：9", "7P35 8P35 9C50 10A35 11A35 12A35")]
-    public void The_strip_shows_the_group_of_six_with_passed_current_and_ahead_looks(int level, string label, string strip)
+    [InlineData(0, "1", "1C50 2A35 3A35 4A35 5A35 6A35")]
+    [InlineData(5, "6", "1P35 2P35 3P35 4P35 5P35 6C50")]
+    [InlineData(6, "7", "7C50 8A35 9A35 10A35 11A35 12A35")]
+    [InlineData(8, "9", "7P35 8P35 9C50 10A35 11A35 12A35")]
+    public void The_strip_shows_the_group_of_six_with_passed_current_and_ahead_looks(int level, string shown, string strip)
     {
         using var game = GameHarness.BootWith((SaveKeys.MyLevelLevel, level), (SaveKeys.RandomLevel, level + 20));
         var ready = new UiScreens(game).Router.m_ReadyUi;
 
-        Assert.Equal(label, ready.m_level.Value);
+        Assert.Equal("Level " + shown, ready.m_level.Value);
         Assert.Equal(strip, Strip(ready));
+
+        // The label follows a change of language at once, number and all.
+        game.Scene.Texts.Language = Language.Chinese;
+        Assert.Equal("等级：" + shown, ready.m_level.Value);
     }
 
     [Theory]

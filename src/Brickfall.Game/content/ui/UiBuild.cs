@@ -44,6 +44,15 @@ internal static class UiBuild
         return image;
     }
 
+    /// <summary>A label showing the text of <paramref name="key"/> in the scene's language.</summary>
+    public static Text Label(Transform parent, string name, TextKey key, Vector2 offset, Vector2 size, int fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
+    {
+        var label = Label(parent, name, string.Empty, offset, size, fontSize, color, alignment, anchor);
+        LocalizedText.Show(label, key);
+        return label;
+    }
+
+    /// <summary>A label for a value the game writes, such as a coin count.</summary>
     public static Text Label(Transform parent, string name, string text, Vector2 offset, Vector2 size, int fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
     {
         var label = UiFactory.Label(parent, name, text, offset, size, fontSize, color ?? Color.White, alignment, anchor);
@@ -57,7 +66,7 @@ internal static class UiBuild
     /// <summary>A big rounded button: a darker lip under a coloured face, an icon on the left and a label.
     /// <paramref name="onClick"/> actions run in order. The face is a child, drawn over the lip, and takes
     /// the presses for the button on the root; the whole button sinks a little while pressed.</summary>
-    public static Button Button(Transform parent, string name, string text, string? icon, Vector2 offset, Vector2 size, Color color, Vector2? anchor = null, int fontSize = 56, params Action[] onClick)
+    public static Button Button(Transform parent, string name, TextKey? key, string? icon, Vector2 offset, Vector2 size, Color color, Vector2? anchor = null, int fontSize = 56, params Action[] onClick)
     {
         var rt = UiFactory.Box(parent, name, offset, size, anchor);
         var radius = MathF.Min(size.Y * 0.42f, 56);
@@ -75,29 +84,29 @@ internal static class UiBuild
         }
 
         var iconSize = MathF.Min(size.Y * 0.62f, 110);
-        if (icon != null && text.Length > 0)
+        if (icon != null && key is { } k)
         {
-            var textWidth = text.Length * fontSize * 1.02f;
+            var textWidth = parent.SceneObject.Scene.Texts[k].Length * fontSize * 1.02f;
             var group = iconSize + 16 + textWidth;
             Icon(rt.Transform, "Icon", icon, new Vector2((-group / 2) + (iconSize / 2), 2), iconSize);
-            Label(rt.Transform, "Label", text, new Vector2((group / 2) - (textWidth / 2), 2), new Vector2(textWidth + 20, size.Y), fontSize);
+            Label(rt.Transform, "Label", k, new Vector2((group / 2) - (textWidth / 2), 2), new Vector2(textWidth + 20, size.Y), fontSize);
         }
         else if (icon != null)
         {
             Icon(rt.Transform, "Icon", icon, new Vector2(0, 2), iconSize);
         }
-        else
+        else if (key is { } only)
         {
-            Label(rt.Transform, "Label", text, new Vector2(0, 2), size, fontSize);
+            Label(rt.Transform, "Label", only, new Vector2(0, 2), size, fontSize);
         }
 
         return button;
     }
 
     /// <summary>A round icon button with a small caption under it, for the corner controls.</summary>
-    public static Button IconButton(Transform parent, string name, string icon, string caption, Vector2 offset, Color color, Vector2? anchor = null, float size = 132, params Action[] onClick)
+    public static Button IconButton(Transform parent, string name, string icon, TextKey caption, Vector2 offset, Color color, Vector2? anchor = null, float size = 132, params Action[] onClick)
     {
-        var button = Button(parent, name, "", icon, offset, new Vector2(size, size), color, anchor, 40, onClick);
+        var button = Button(parent, name, null, icon, offset, new Vector2(size, size), color, anchor, 40, onClick);
         Label(button.Transform, "Caption", caption, new Vector2(0, -(size / 2) - 34), new Vector2(size + 80, 50), 36);
         return button;
     }
@@ -112,7 +121,7 @@ internal static class UiBuild
     }
 
     /// <summary>A centred card of <paramref name="size"/> with a title ribbon; its face catches presses.</summary>
-    public static RectTransform Card(Transform parent, string name, string title, Vector2 offset, Vector2 size, Color ribbon)
+    public static RectTransform Card(Transform parent, string name, TextKey title, Vector2 offset, Vector2 size, Color ribbon)
     {
         var card = UiFactory.Box(parent, name, offset, size);
         UiFactory.Panel(UiFactory.Fill(card.Transform, "Edge", -10), Color.FromHex("#F3C76B"), 62);

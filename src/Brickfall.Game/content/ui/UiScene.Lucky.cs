@@ -15,8 +15,8 @@ internal static partial class UiScene
         UiBuild.Dimmer(screen.Transform, new Color(0.1f, 0.05f, 0.2f));
         var lucky = new LuckyUi();
         lucky.m_money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
-        UiBuild.Label(screen.Transform, "Title", "幸运宝箱", new Vector2(0, -260), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
-        UiBuild.Label(screen.Transform, "Subtitle", "每把钥匙开一个宝箱", new Vector2(0, -370), new Vector2(800, 70), 46, anchor: UiBuild.Top);
+        UiBuild.Label(screen.Transform, "Title", TextKey.LuckyTitle, new Vector2(0, -260), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
+        UiBuild.Label(screen.Transform, "Subtitle", TextKey.LuckySubtitle, new Vector2(0, -370), new Vector2(800, 70), 46, anchor: UiBuild.Top);
 
         var keys = UiFactory.Box(screen.Transform, "yaoshi", new Vector2(0, -480), new Vector2(480, 120), UiBuild.Top);
         UiFactory.Panel(keys, UiBuild.Pill, 60);
@@ -34,8 +34,8 @@ internal static partial class UiScene
             lucky.luckyList.Add(LuckyBox(grid.Transform, $"box{i}", offset, lucky));
         }
 
-        lucky.Btn_key = UiBuild.Button(screen.Transform, "Btn_key", "再来3把钥匙", UiIcons.Video, new Vector2(0, 420), new Vector2(700, 170), UiBuild.Orange, UiBuild.Bottom, 58, lucky.LookView).SceneObject;
-        lucky.Btn_continue = UiBuild.Button(screen.Transform, "Btn_continue", "继续", UiIcons.Play, new Vector2(0, 220), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, 56, lucky.ContinueBtn, router.CloseLuckUi).SceneObject;
+        lucky.Btn_key = UiBuild.Button(screen.Transform, "Btn_key", TextKey.LuckyMoreKeys, UiIcons.Video, new Vector2(0, 420), new Vector2(700, 170), UiBuild.Orange, UiBuild.Bottom, 58, lucky.LookView).SceneObject;
+        lucky.Btn_continue = UiBuild.Button(screen.Transform, "Btn_continue", TextKey.Continue, UiIcons.Play, new Vector2(0, 220), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, 56, lucky.ContinueBtn, router.CloseLuckUi).SceneObject;
         screen.SceneObject.AddComponent(lucky);
         return lucky;
     }

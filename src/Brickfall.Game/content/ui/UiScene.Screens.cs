@@ -14,17 +14,18 @@ internal static partial class UiScene
         var screen = Screen(parent, "ReadyUi");
         var ready = new ReadyUi();
         ready.m_money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
-        UiBuild.IconButton(screen.Transform, "Btn_set", UiIcons.Gear, "设置", new Vector2(-100, -100), UiBuild.Blue, UiBuild.TopRight, onClick: ready.OpenSet);
-        var oppo = UiBuild.IconButton(screen.Transform, "Btn_oppo_center", UiIcons.Games, "游戏中心", new Vector2(-100, -320), UiBuild.Purple, UiBuild.TopRight);
+        UiBuild.IconButton(screen.Transform, "Btn_set", UiIcons.Gear, TextKey.ReadySettings, new Vector2(-100, -100), UiBuild.Blue, UiBuild.TopRight, onClick: ready.OpenSet);
+        var oppo = UiBuild.IconButton(screen.Transform, "Btn_oppo_center", UiIcons.Games, TextKey.ReadyGameCenter, new Vector2(-100, -320), UiBuild.Purple, UiBuild.TopRight);
         oppo.SceneObject.AddComponent<ChannelController>().channelType = ChannelController.ChannelType.OppoCenter;
 
         var banner = UiFactory.Box(screen.Transform, "LevelBanner", new Vector2(0, -300), new Vector2(640, 120), UiBuild.Top);
         UiFactory.Panel(banner, UiBuild.Pill, 60);
-        ready.m_level = UiBuild.Label(banner.Transform, "m_level", "等级：1", Vector2.Zero, banner.SizeDelta, 72);
+        ready.m_level = UiBuild.Label(banner.Transform, "m_level", string.Empty, Vector2.Zero, banner.SizeDelta, 72);
+        LocalizedText.Show(ready.m_level, TextKey.ReadyLevel, 1);
         ready.levelObj = LevelDots(screen.Transform, new Vector2(0, -460), UiBuild.Top, withLuckyMarker: true);
 
-        UiBuild.Button(screen.Transform, "Btn_start", "开始游戏", UiIcons.Play, new Vector2(0, 440), new Vector2(700, 190), UiBuild.Green, UiBuild.Bottom, 72, ready.StartGame);
-        UiBuild.Button(screen.Transform, "Btn_shop", "商店", UiIcons.Cart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Orange, UiBuild.Bottom, 56, router.OpenShop);
+        UiBuild.Button(screen.Transform, "Btn_start", TextKey.ReadyStart, UiIcons.Play, new Vector2(0, 440), new Vector2(700, 190), UiBuild.Green, UiBuild.Bottom, 72, ready.StartGame);
+        UiBuild.Button(screen.Transform, "Btn_shop", TextKey.ReadyShop, UiIcons.Cart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Orange, UiBuild.Bottom, 56, router.OpenShop);
 
         ready.set = BuildSettings(screen.Transform);
         screen.SceneObject.AddComponent(ready);
@@ -49,7 +50,7 @@ internal static partial class UiScene
         fill.SceneObject.AddComponent(new BarFollower { target = measured });
         UiBuild.Icon(bar.Transform, "Start", UiIcons.Play, new Vector2(-(GameUi.BarWidth / 2) - 58, 0), 64);
         UiBuild.Icon(bar.Transform, "Finish", UiIcons.Star, new Vector2((GameUi.BarWidth / 2) + 60, 0), 84);
-        UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, "重来", new Vector2(-100, -100), UiBuild.Orange, UiBuild.TopRight, 120, hud.Rsert);
+        UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, TextKey.HudRestart, new Vector2(-100, -100), UiBuild.Orange, UiBuild.TopRight, 120, hud.Rsert);
         screen.SceneObject.AddComponent(hud);
         return hud;
     }
@@ -60,14 +61,14 @@ internal static partial class UiScene
         UiBuild.Dimmer(screen.Transform);
         var fail = new FailUi();
         fail.money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
-        UiBuild.Label(screen.Transform, "Title", "挑战失败", new Vector2(0, -360), new Vector2(800, 160), 120, Color.FromHex("#FF8A80"), anchor: UiBuild.Top);
-        UiBuild.Label(screen.Transform, "Subtitle", "差一点就成功了！", new Vector2(0, -470), new Vector2(800, 70), 48, anchor: UiBuild.Top);
+        UiBuild.Label(screen.Transform, "Title", TextKey.FailTitle, new Vector2(0, -360), new Vector2(800, 160), 120, Color.FromHex("#FF8A80"), anchor: UiBuild.Top);
+        UiBuild.Label(screen.Transform, "Subtitle", TextKey.FailSubtitle, new Vector2(0, -470), new Vector2(800, 70), 48, anchor: UiBuild.Top);
         fail.levelObj = LevelDots(screen.Transform, new Vector2(0, -600), UiBuild.Top, withLuckyMarker: false);
 
         // The controls keep clear of the native ad that opens with this screen, in the lower middle.
-        var revive = UiBuild.Button(screen.Transform, "Btn_revive", "看视频复活", UiIcons.Video, new Vector2(0, 1150), new Vector2(760, 190), UiBuild.Green, UiBuild.Bottom, 66, fail.btn_Revive);
+        var revive = UiBuild.Button(screen.Transform, "Btn_revive", TextKey.FailRevive, UiIcons.Video, new Vector2(0, 1150), new Vector2(760, 190), UiBuild.Green, UiBuild.Bottom, 66, fail.btn_Revive);
         fail.ReviveObj = revive.SceneObject;
-        fail.btn_fangqi = UiBuild.Button(screen.Transform, "Btn_fangqi", "放弃", UiIcons.Restart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Grey, UiBuild.Bottom, onClick: fail.FailSettlement).SceneObject;
+        fail.btn_fangqi = UiBuild.Button(screen.Transform, "Btn_fangqi", TextKey.FailGiveUp, UiIcons.Restart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Grey, UiBuild.Bottom, onClick: fail.FailSettlement).SceneObject;
         screen.SceneObject.AddComponent(fail);
         return fail;
     }
@@ -83,23 +84,23 @@ internal static partial class UiScene
             UiBuild.Icon(screen.Transform, "Star" + (i + 1), UiIcons.Star, new Vector2(i * 170, -230 + (i == 0 ? 30 : 0)), i == 0 ? 180 : 140, UiBuild.Top);
         }
 
-        UiBuild.Label(screen.Transform, "Title", "闯关成功", new Vector2(0, -420), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
+        UiBuild.Label(screen.Transform, "Title", TextKey.VictoryTitle, new Vector2(0, -420), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
         victory.levelObj = LevelDots(screen.Transform, new Vector2(0, -580), UiBuild.Top, withLuckyMarker: false);
 
         // The reward and the triple offer sit above the native ad that opens with this screen.
         var reward = UiFactory.Box(screen.Transform, "Reward", new Vector2(0, 1190), new Vector2(560, 140), UiBuild.Bottom);
         UiFactory.Panel(reward, UiBuild.Pill, 75);
-        UiBuild.Label(reward.Transform, "Caption", "奖励", new Vector2(-170, 0), new Vector2(160, 100), 52);
+        UiBuild.Label(reward.Transform, "Caption", TextKey.VictoryReward, new Vector2(-170, 0), new Vector2(160, 100), 52);
         UiBuild.Icon(reward.Transform, "Coin", UiIcons.Coin, new Vector2(-40, 0), 100);
         victory.Text_reward = UiBuild.Label(reward.Transform, "Text_reward", "30", new Vector2(140, 0), new Vector2(240, 120), 84, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
 
-        var treble = UiBuild.Button(screen.Transform, "Btn_sanbei", "三倍领取", UiIcons.Video, new Vector2(0, 990), new Vector2(720, 180), UiBuild.Orange, UiBuild.Bottom, 68, victory.SanBeiBtn);
+        var treble = UiBuild.Button(screen.Transform, "Btn_sanbei", TextKey.VictoryTriple, UiIcons.Video, new Vector2(0, 990), new Vector2(720, 180), UiBuild.Orange, UiBuild.Bottom, 68, victory.SanBeiBtn);
         var badge = UiFactory.Box(treble.Transform, "Badge", new Vector2(-30, -10), new Vector2(120, 120), UiBuild.TopRight);
         UiFactory.Panel(badge, UiBuild.Red, 60);
-        UiBuild.Label(badge.Transform, "Times", "×3", new Vector2(0, 2), badge.SizeDelta, 54);
+        UiBuild.Label(badge.Transform, "Times", TextKey.VictoryTimesThree, new Vector2(0, 2), badge.SizeDelta, 54);
         victory.TrebleObj = treble.SceneObject;
-        victory.btn_jixu = UiBuild.Button(screen.Transform, "Btn_jixu", "继续", UiIcons.Play, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, onClick: victory.VictorySettlement).SceneObject;
-        victory.moreGame = UiBuild.IconButton(screen.Transform, "Btn_moreGame", UiIcons.Games, "更多游戏", new Vector2(-100, -100), UiBuild.Purple, UiBuild.TopRight);
+        victory.btn_jixu = UiBuild.Button(screen.Transform, "Btn_jixu", TextKey.Continue, UiIcons.Play, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, onClick: victory.VictorySettlement).SceneObject;
+        victory.moreGame = UiBuild.IconButton(screen.Transform, "Btn_moreGame", UiIcons.Games, TextKey.VictoryMoreGames, new Vector2(-100, -100), UiBuild.Purple, UiBuild.TopRight);
         screen.SceneObject.AddComponent(victory);
         return victory;
     }

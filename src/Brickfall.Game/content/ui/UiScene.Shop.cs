@@ -15,7 +15,7 @@ internal static partial class UiScene
         var screen = Screen(parent, "ShopUi");
         var shop = new ShopUi();
         shop.money = UiBuild.CoinPill(screen.Transform, new Vector2(-200, -90), UiBuild.TopRight);
-        UiBuild.IconButton(screen.Transform, "Btn_close_shop", UiIcons.Back, "返回", new Vector2(100, -100), UiBuild.Orange, UiBuild.TopLeft, onClick: router.CloseShop);
+        UiBuild.IconButton(screen.Transform, "Btn_close_shop", UiIcons.Back, TextKey.Back, new Vector2(100, -100), UiBuild.Orange, UiBuild.TopLeft, onClick: router.CloseShop);
 
         // The sheet keeps clear of the banner at the bottom of the window and leaves the top third to
         // the character in the shop camera's view.
@@ -23,8 +23,8 @@ internal static partial class UiScene
         UiFactory.Panel(sheet, Color.FromHex("#FFF3DA"), 60, catchesPresses: true);
         sheet.SceneObject.AddComponent<PointerEvents>();
 
-        shop.pifuPage = Tab(sheet.Transform, "皮肤", -250, isSkins: true, out var skinsTab);
-        shop.wuqiPage = Tab(sheet.Transform, "锤子", 250, isSkins: false, out var hammersTab);
+        shop.pifuPage = Tab(sheet.Transform, TextKey.ShopSkins, -250, isSkins: true, out var skinsTab);
+        shop.wuqiPage = Tab(sheet.Transform, TextKey.ShopHammers, 250, isSkins: false, out var hammersTab);
         skinsTab.OnClick.Subscribe(shop.OpenPiFu);
         hammersTab.OnClick.Subscribe(shop.OpenWuQi);
         shop.wuqiPage.SetActive(false);
@@ -34,7 +34,7 @@ internal static partial class UiScene
         shop.Content = hammerContent;
         shop.wuqi.SetActive(false);
 
-        var unlock = UiBuild.Button(sheet.Transform, "clockButton", "随机解锁", UiIcons.Dice, new Vector2(-150, 190), new Vector2(560, 150), UiBuild.Green, UiBuild.Bottom, 58, shop.Lock);
+        var unlock = UiBuild.Button(sheet.Transform, "clockButton", TextKey.ShopUnlock, UiIcons.Dice, new Vector2(-150, 190), new Vector2(560, 150), UiBuild.Green, UiBuild.Bottom, 58, shop.Lock);
         var price = UiFactory.Box(unlock.Transform, "Price", new Vector2(0, -118), new Vector2(280, 70));
         UiFactory.Panel(price, UiBuild.Pill, 35);
         UiBuild.Icon(price.Transform, "Coin", UiIcons.Coin, new Vector2(-90, 0), 56);
@@ -53,7 +53,7 @@ internal static partial class UiScene
     }
 
     /// <summary>A page tab; its "selected" marker object is what the shop shows and hides.</summary>
-    private static SceneObject Tab(Transform parent, string caption, float x, bool isSkins, out Button button)
+    private static SceneObject Tab(Transform parent, TextKey caption, float x, bool isSkins, out Button button)
     {
         button = UiBuild.Button(parent, isSkins ? "Btn_pifu" : "Btn_wuqi", caption, null, new Vector2(x, -90), new Vector2(420, 120), UiBuild.Grey, UiBuild.Top, 56);
         var marker = UiFactory.Box(button.Transform, isSkins ? "pifuPage" : "wuqiPage", Vector2.Zero, new Vector2(420, 120));
@@ -80,8 +80,8 @@ internal static partial class UiScene
 
     private static SceneObject VideoCoins(Transform parent, string name, Vector2 offset, Vector2 size, Action onClick)
     {
-        var button = UiBuild.Button(parent, name, "+300", UiIcons.Video, offset, size, UiBuild.Blue, UiBuild.Bottom, 54, onClick);
-        UiBuild.Label(button.Transform, "Hint", "看视频领金币", new Vector2(0, -118), new Vector2(size.X, 60), 40, UiBuild.Ink);
+        var button = UiBuild.Button(parent, name, TextKey.ShopVideoCoins, UiIcons.Video, offset, size, UiBuild.Blue, UiBuild.Bottom, 54, onClick);
+        UiBuild.Label(button.Transform, "Hint", TextKey.ShopVideoHint, new Vector2(0, -118), new Vector2(size.X, 60), 40, UiBuild.Ink);
         return button.SceneObject;
     }
 
@@ -91,7 +91,7 @@ internal static partial class UiScene
         var tips = UiFactory.Box(parent, "Tips", new Vector2(0, -80), new Vector2(720, 140));
         UiFactory.Panel(tips, new Color(0.1f, 0.08f, 0.08f, 0.85f), 70);
         UiBuild.Icon(tips.Transform, "Coin", UiIcons.Coin, new Vector2(-260, 0), 90);
-        UiBuild.Label(tips.Transform, "Text", "金币不足，快去闯关吧！", new Vector2(50, 0), new Vector2(600, 120), 50);
+        UiBuild.Label(tips.Transform, "Text", TextKey.ShopNotEnoughCoins, new Vector2(50, 0), new Vector2(600, 120), 50);
         tips.Transform.LocalScale = new Vector3(0, 0, 1);
         tips.SceneObject.SetActive(false);
         return tips.SceneObject;

@@ -67,8 +67,8 @@ internal static partial class UiScene
         UiFactory.Panel(hint, UiBuild.Pill, 60);
         var hand = UiBuild.Icon(hint.Transform, "Hand", UiIcons.Hand, new Vector2(-250, 0), 170);
         hand.SceneObject.AddComponent<HintPulse>();
-        UiBuild.Label(hint.Transform, "Hold", "按住屏幕  挥锤刹车", new Vector2(80, 48), new Vector2(540, 80), 52);
-        UiBuild.Label(hint.Transform, "Release", "松开手指  继续下落", new Vector2(80, -48), new Vector2(540, 80), 46, Color.FromHex("#FFE27A"));
+        UiBuild.Label(hint.Transform, "Hold", TextKey.HintHold, new Vector2(80, 48), new Vector2(540, 80), 52);
+        UiBuild.Label(hint.Transform, "Release", TextKey.HintRelease, new Vector2(80, -48), new Vector2(540, 80), 46, Color.FromHex("#FFE27A"));
         return hint.SceneObject;
     }
 
@@ -106,10 +106,10 @@ internal static partial class UiScene
         UiBuild.Dimmer(screen.Transform);
         var outUi = screen.SceneObject.AddComponent<OutUi>();
         // Above the native ad that the back key opens with this panel.
-        var card = UiBuild.Card(screen.Transform, "Card", "退出游戏", new Vector2(0, 340), new Vector2(880, 600), UiBuild.Red);
-        UiBuild.Label(card.Transform, "Question", "确定要退出游戏吗？", new Vector2(0, 60), new Vector2(760, 120), 56, UiBuild.Ink);
-        UiBuild.Button(card.Transform, "Btn_quit", "退出", UiIcons.Exit, new Vector2(-195, -170), new Vector2(340, 150), UiBuild.Red, onClick: outUi.EndGame);
-        UiBuild.Button(card.Transform, "Btn_cancel", "继续玩", UiIcons.Play, new Vector2(195, -170), new Vector2(340, 150), UiBuild.Green, onClick: outUi.CloseUi);
+        var card = UiBuild.Card(screen.Transform, "Card", TextKey.QuitTitle, new Vector2(0, 340), new Vector2(880, 600), UiBuild.Red);
+        UiBuild.Label(card.Transform, "Question", TextKey.QuitQuestion, new Vector2(0, 60), new Vector2(760, 120), 56, UiBuild.Ink);
+        UiBuild.Button(card.Transform, "Btn_quit", TextKey.QuitConfirm, UiIcons.Exit, new Vector2(-195, -170), new Vector2(340, 150), UiBuild.Red, onClick: outUi.EndGame);
+        UiBuild.Button(card.Transform, "Btn_cancel", TextKey.QuitCancel, UiIcons.Play, new Vector2(195, -170), new Vector2(340, 150), UiBuild.Green, onClick: outUi.CloseUi);
         return outUi;
     }
 }
