@@ -13,8 +13,6 @@ public sealed class PromotionFeed
 {
     public const string FileName = "feed.json";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
-
     private readonly Dictionary<string, List<FeedItem>> _items = new(StringComparer.Ordinal);
     private readonly HashSet<(string Key, int Index)> _held = [];
     private readonly Dictionary<string, int> _lastTaken = new(StringComparer.Ordinal);
@@ -32,6 +30,9 @@ public sealed class PromotionFeed
     public bool IsFreshData { get; private set; }
 
     public void ClearFreshData() => IsFreshData = false;
+
+    /// <summary>Grows by one each time the file is read, so a view of the items knows when to refresh.</summary>
+    public int Version { get; private set; }
 
     public int Count(string key) => _items.TryGetValue(key, out var list) ? list.Count : 0;
 
@@ -79,6 +80,7 @@ public sealed class PromotionFeed
     {
         // Held indices survive a reload: each tile gives its own back when it re-picks.
         _items.Clear();
+        Version++;
         _loadedStamp = Stamp();
         if (_loadedStamp == default)
         {
@@ -87,10 +89,15 @@ public sealed class PromotionFeed
 
         try
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, List<FeedItem>?>>(File.ReadAllText(FilePath), JsonOptions);
-            foreach (var (key, list) in parsed ?? [])
+            var parsed = FeedParser.Parse(File.ReadAllText(FilePath));
+            foreach (var (key, list) in parsed.Items)
             {
-                _items[key] = list?.Where(item => item != null).ToList() ?? [];
+                _items[key] = list;
+            }
+
+            if (parsed.Skipped > 0)
+            {
+                Log.Error($"cross-promotion feed {FilePath}: {parsed.Skipped} item(s) skipped for a missing, null or malformed field (first: {parsed.FirstProblem})");
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

@@ -15,10 +15,14 @@ public sealed partial class PublishingSdk
     // Where a native ad opened without a rectangle goes: the game's own layout on a 1080 × 1920 screen.
     private static readonly NativeAdRect DefaultNativeRect = new(972, 544, 54, 1049);
 
+    /// <summary>How long the feed's fresh-data flag stays up at most, in seconds.</summary>
+    private const float FreshDataSeconds = 1f;
+
     private readonly Scene _scene;
     private readonly Dictionary<string, PlacementState> _placements = new(StringComparer.Ordinal);
     private Action<int>? _interstitialDone;
     private float _feedCheckTimer;
+    private float _freshSeconds;
 
     private PublishingSdk(Scene scene, SdkOptions options)
     {
@@ -263,6 +267,14 @@ public sealed partial class PublishingSdk
         }
 
         PromotePendingMiniVideo();
+
+        // Tiles clear the flag once they have re-picked; one whose budget of re-picks is spent cannot, and
+        // would re-pick on every frame for ever after a second change of the file.
+        _freshSeconds = Feed.IsFreshData ? _freshSeconds + unscaledDeltaTime : 0f;
+        if (_freshSeconds >= FreshDataSeconds)
+        {
+            Feed.ClearFreshData();
+        }
 
         _feedCheckTimer += unscaledDeltaTime;
         if (_feedCheckTimer >= 2f)

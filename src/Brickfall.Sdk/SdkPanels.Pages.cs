@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Brickfall.Engine;
 
 namespace Brickfall.Sdk;
@@ -16,6 +15,9 @@ public sealed partial class SdkPanels
     private ScrollRect _pageScroll = null!;
     private SdkPage _pageShown = SdkPage.None;
     private FeedItem? _pageHighlight;
+    private int _pageFeedVersion;
+    private Language _pageLanguage;
+    private MoreGamesList _games = null!;
 
     private void BuildPage()
     {
@@ -44,6 +46,7 @@ public sealed partial class SdkPanels
         _pageBody.FontSize = PageFontSize;
         _pageBody.Color = UiKit.Ink;
         _pageBody.Alignment = TextAnchor.UpperLeft;
+        _games = new MoreGamesList(view, _pageContent);
 
         UiKit.Button(page.Transform, "SdkPageBack", TextKey.Back, new Vector2(0, -830), new Vector2(520, 130), UiKit.Accent, () => _sdk.ClosePage());
     }
@@ -52,55 +55,42 @@ public sealed partial class SdkPanels
     {
         var page = _sdk.OpenPage;
         _page.SetActive(page != SdkPage.None);
-        if (page == _pageShown && _sdk.HighlightedItem == _pageHighlight)
+        var texts = Scene.Texts;
+        var feedVersion = _sdk.Feed.Version;
+        if (page == _pageShown && _sdk.HighlightedItem == _pageHighlight && texts.Language == _pageLanguage
+            && (page != SdkPage.MoreGames || feedVersion == _pageFeedVersion))
         {
+            if (page == SdkPage.MoreGames)
+            {
+                _games.Refresh();
+            }
+
             return;
         }
 
         _pageShown = page;
         _pageHighlight = _sdk.HighlightedItem;
-        var texts = Scene.Texts;
+        _pageFeedVersion = feedVersion;
+        _pageLanguage = texts.Language;
+        var games = page == SdkPage.MoreGames ? _sdk.Feed.AllItems().ToList() : [];
         var (title, body) = page switch
         {
             SdkPage.PrivacyPolicy => (texts[TextKey.PrivacyTitle], texts[TextKey.PrivacyBody]),
             SdkPage.UserAgreement => (texts[TextKey.TermsTitle], texts[TextKey.TermsBody]),
-            SdkPage.MoreGames => (texts[TextKey.MoreGamesTitle], MoreGamesText()),
+            SdkPage.MoreGames => (texts[TextKey.MoreGamesTitle], games.Count == 0 ? texts[TextKey.MoreGamesEmpty] : string.Empty),
             _ => (string.Empty, string.Empty),
         };
         _pageTitle.Value = title;
         _pageBody.Value = UiKit.Wrap(body, PageLineChars);
+        if (games.Count > 0)
+        {
+            _games.Show(games, _pageHighlight, texts);
+            return;
+        }
+
+        _games.Hide();
         var lines = _pageBody.Value.Count(c => c == '\n') + 1;
         _pageContent.SizeDelta = new Vector2(0, lines * PageFontSize * 1.3f);
         _pageContent.AnchoredPosition = Vector2.Zero;
     }
-
-    private string MoreGamesText()
-    {
-        var items = _sdk.Feed.AllItems().ToList();
-        if (items.Count == 0)
-        {
-            return Scene.Texts[TextKey.MoreGamesEmpty];
-        }
-
-        var text = new StringBuilder();
-        if (_sdk.HighlightedItem is { } picked)
-        {
-            text.Append(Scene.Texts.Format(TextKey.MoreGamesPicked, Title(picked))).Append("\n\n");
-        }
-
-        foreach (var item in items)
-        {
-            text.Append("• ").Append(Title(item)).Append('\n');
-            if (item.description.Length > 0)
-            {
-                text.Append("  ").Append(item.description).Append('\n');
-            }
-
-            text.Append('\n');
-        }
-
-        return text.ToString().TrimEnd();
-    }
-
-    private static string Title(FeedItem item) => item.name.Length > 0 ? item.name : item.id;
 }

@@ -232,22 +232,39 @@ public sealed partial class SdkPanels : Component
         _native.SizeDelta = new Vector2(canvasRect.Width, canvasRect.Height);
     }
 
+    /// <summary>The mini video shows inside the game's own rectangle, as part of the game's interface: what
+    /// the game draws above that rectangle (a panel, a screen opened over it) stays above the card, so the
+    /// card never covers a control. Without a rectangle it sits in a default corner above the game.</summary>
     private void SyncMiniVideo()
     {
+        if (_mini.SceneObject.IsDestroyed)
+        {
+            // It went down with the game object it was shown in.
+            BuildMiniVideo();
+        }
+
         _mini.SceneObject.SetActive(_sdk.MiniVideoVisible);
         if (!_sdk.MiniVideoVisible)
         {
             return;
         }
 
-        if (_sdk.MiniVideoTarget?.GetComponent<RectTransform>() is { } target)
+        if (_sdk.MiniVideoTarget is { IsDestroyed: false } target && target.GetComponent<RectTransform>() != null)
         {
-            var r = target.Rect;
-            _mini.AnchoredPosition = FromCanvasCorner(new Vector2(r.X, r.Y));
-            _mini.SizeDelta = new Vector2(r.Width, r.Height);
+            if (_mini.Transform.Parent != target.Transform)
+            {
+                _mini.Transform.SetParent(target.Transform, worldPositionStays: false);
+                _mini.Stretch();
+            }
         }
         else
         {
+            if (_mini.Transform.Parent != Transform)
+            {
+                _mini.Transform.SetParent(Transform, worldPositionStays: false);
+                _mini.AnchorMin = _mini.AnchorMax = _mini.Pivot = Vector2.Zero;
+            }
+
             _mini.AnchoredPosition = FromCanvasCorner(new Vector2(800, 300));
             _mini.SizeDelta = new Vector2(240, 320);
         }

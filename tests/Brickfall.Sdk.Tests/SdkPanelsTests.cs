@@ -88,15 +88,84 @@ public class SdkPanelsTests
     [Fact]
     public void Pages_show_their_text_and_the_feed_games()
     {
-        using var h = new SdkHarness(feedJson: "{\"adlist\": [{\"id\": \"g1\", \"name\": \"Tower Hop\", \"description\": \"Jump up a tower.\", \"renderType\": \"icon\"}]}");
+        using var h = new SdkHarness(feedJson: "{\"adlist\": [{\"id\": \"g1\", \"name\": \"Tower Hop\", \"description\": \"Jump up a tower.\", \"renderType\": \"icon\", \"icon\": \"http://127.0.0.1:1/a.png\"}]}");
         h.Sdk.ShowPrivacyPolicy();
         h.Step(0.05f);
         var body = h.Scene.Ui.FindControl("Content")!.GetComponent<Text>()!;
         Assert.Contains("sends nothing anywhere", body.Value.Replace('\n', ' '));
         h.Sdk.ShowMoreGames();
         h.Step(0.05f);
-        Assert.Contains("Tower Hop", body.Value);
+        Assert.Equal(["Tower Hop", "Jump up a tower."], PageTexts(h));
         Assert.True(h.Scene.Ui.SimulatePress(h.Scene.Ui.FindControl("SdkPageBack")!));
         Assert.Equal(SdkPage.None, h.Sdk.OpenPage);
     }
+
+    [Fact]
+    public void The_more_games_page_lays_out_only_the_rows_in_view_of_a_huge_feed()
+    {
+        var items = Enumerable.Range(0, 10_000).Select(i => new Dictionary<string, string>
+        {
+            ["id"] = "g" + i,
+            ["name"] = i == 0 ? new string('N', 1 << 20) : "Game " + i,
+            ["description"] = "A game to play.",
+            ["renderType"] = "icon",
+            ["icon"] = "http://127.0.0.1:1/a.png",
+        });
+        using var h = new SdkHarness(feedJson: System.Text.Json.JsonSerializer.Serialize(new { adlist = items }));
+        h.Sdk.ShowMoreGames();
+        h.Step(0.05f);
+        var texts = PageTexts(h);
+        Assert.InRange(texts.Sum(t => t.Length), 1, 2000);
+        Assert.StartsWith("NNNN", texts[0]);
+        Assert.Contains("Game 1", texts);
+
+        var content = h.Scene.Ui.FindControl("Content")!.GetComponent<RectTransform>()!;
+        content.AnchoredPosition = new Vector2(0, content.SizeDelta.Y - 500);
+        h.Step(0.05f);
+        texts = PageTexts(h);
+        Assert.Contains("Game 9999", texts);
+        Assert.DoesNotContain("Game 1", texts);
+        Assert.InRange(texts.Sum(t => t.Length), 1, 2000);
+    }
+
+    [Fact]
+    public void The_more_games_page_follows_the_feed_and_speaks_to_players_when_it_is_empty()
+    {
+        using var h = new SdkHarness(feedJson: "{\"adlist\": []}");
+        h.Sdk.ShowMoreGames();
+        h.Step(0.05f);
+        var empty = string.Join(" ", PageTexts(h));
+        Assert.Contains("No other games", empty);
+        Assert.DoesNotContain("feed.json", empty);
+        Assert.DoesNotContain("directory", empty);
+
+        var path = Path.Combine(h.DataDirectory, "feed.json");
+        File.WriteAllText(path, "{\"adlist\": [{\"id\": \"g1\", \"name\": \"Tower Hop\", \"renderType\": \"icon\", \"icon\": \"http://127.0.0.1:1/a.png\"}]}");
+        File.SetLastWriteTimeUtc(path, new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        h.Step(2.5f);
+        Assert.Contains("Tower Hop", PageTexts(h));
+    }
+
+    [Fact]
+    public void The_mini_video_shows_inside_the_games_rectangle_under_what_the_game_draws_above_it()
+    {
+        using var h = new SdkHarness();
+        var canvas = h.Scene.CreateObject("GameCanvas").AddComponent<Canvas>();
+        var slot = UiFactory.Box(canvas.Transform, "Slot", new Vector2(300, 0), new Vector2(240, 330));
+        var panel = UiFactory.Box(canvas.Transform, "Panel", Vector2.Zero, new Vector2(900, 900));
+        UiFactory.Panel(panel, Color.White, 0, catchesPresses: true);
+        h.Sdk.OpenInRectWhenReady(slot.SceneObject, "mini_video");
+        h.Step(4.1f);
+        Assert.True(h.Sdk.MiniVideoVisible);
+        var items = h.Scene.Ui.BuildDrawList().ToList();
+        var card = items.FindIndex(i => i.Widget.SceneObject.Name == "AdMiniVideo");
+        Assert.Equal(slot.ScreenRect, items[card].ScreenRect);
+        Assert.True(card < items.FindIndex(i => i.Widget.SceneObject == panel.SceneObject), "the game's panel draws over the card");
+    }
+
+    private static List<string> PageTexts(SdkHarness h) =>
+        [.. h.Scene.Ui.BuildDrawList()
+            .Where(i => i.Widget is Text && (i.Widget.SceneObject.Name == "Content" || i.Widget.SceneObject.Transform.Parent?.Parent?.Name == "Content"))
+            .Select(i => ((Text)i.Widget).Value)
+            .Where(v => v.Length > 0)];
 }

@@ -11,6 +11,7 @@ public sealed class LocalHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> _routes = new();
+    private readonly ConcurrentDictionary<string, string> _redirects = new();
     private readonly ConcurrentDictionary<string, int> _hits = new();
     private readonly CancellationTokenSource _stop = new();
 
@@ -28,6 +29,9 @@ public sealed class LocalHttpServer : IDisposable
     public ConcurrentDictionary<string, int> Delays { get; } = new();
 
     public void Serve(string path, byte[] body, int status = 200) => _routes[path] = (status, body);
+
+    /// <summary>Answers <paramref name="path"/> with a 302 to <paramref name="location"/>.</summary>
+    public void Redirect(string path, string location) => _redirects[path] = location;
 
     public int Hits(string path) => _hits.TryGetValue(path, out var n) ? n : 0;
 
@@ -83,7 +87,13 @@ public sealed class LocalHttpServer : IDisposable
                 }
 
                 var (status, body) = _routes.TryGetValue(path, out var route) ? route : (404, "missing"u8.ToArray());
-                var head = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Not Found")}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                var location = string.Empty;
+                if (_redirects.TryGetValue(path, out var target))
+                {
+                    (status, body, location) = (302, [], $"Location: {target}\r\n");
+                }
+
+                var head = $"HTTP/1.1 {status} {(status == 200 ? "OK" : status == 302 ? "Found" : "Not Found")}\r\n{location}Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
                 await stream.WriteAsync(body, _stop.Token);
             }

@@ -9,7 +9,9 @@ public sealed class SdkHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60;
 
-    public SdkHarness(string channel = "common", string? feedJson = null, string? dataDirectory = null)
+    private readonly int _thread = Environment.CurrentManagedThreadId;
+
+    public SdkHarness(string channel = "common", string? feedJson = null, string? dataDirectory = null, string? videoDecoder = null)
     {
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("brickfall-sdk-").FullName;
         if (feedJson != null)
@@ -19,6 +21,11 @@ public sealed class SdkHarness : IDisposable
 
         Log.Written += OnLog;
         Scene = new Scene(seed: 1);
+        if (videoDecoder != null)
+        {
+            Scene.Video.ProgramPath = videoDecoder;
+        }
+
         Sdk = PublishingSdk.Install(Scene, new SdkOptions(channel, DataDirectory));
     }
 
@@ -61,6 +68,7 @@ public sealed class SdkHarness : IDisposable
         Log.Written -= OnLog;
         PublishingSdk.Uninstall();
         Scene.Http.Dispose();
+        Scene.Video.Dispose();
         if (!KeepData)
         {
             Directory.Delete(DataDirectory, recursive: true);
@@ -75,8 +83,15 @@ public sealed class SdkHarness : IDisposable
         }
     }
 
+    /// <summary>Keeps the lines of the test's own thread, where the scene runs and logs: tests of other
+    /// classes log at the same time.</summary>
     private void OnLog(LogLevel level, string message)
     {
+        if (Environment.CurrentManagedThreadId != _thread)
+        {
+            return;
+        }
+
         lock (Lines)
         {
             Lines.Add(level == LogLevel.Error ? "error: " + message : message);

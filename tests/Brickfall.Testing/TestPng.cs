@@ -4,9 +4,12 @@ using System.Text;
 
 namespace Brickfall.Testing;
 
-/// <summary>Writes small RGBA PNG files for tests, with a chosen row filter.</summary>
+/// <summary>Writes small RGBA PNG files for tests, with a chosen row filter, or interlaced.</summary>
 public static class TestPng
 {
+    /// <summary>The seven passes of Adam7 interlacing: first column and row, column and row step.</summary>
+    private static readonly (int X, int Y, int Dx, int Dy)[] Adam7 = [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+
     public static byte[] Encode(int width, int height, byte[] rgba, byte filter = 0)
     {
         var raw = new MemoryStream();
@@ -28,10 +31,43 @@ public static class TestPng
             }
         }
 
+        return Assemble(width, height, raw.ToArray(), interlaced: false);
+    }
+
+    /// <summary>An Adam7-interlaced RGBA picture, rows unfiltered.</summary>
+    public static byte[] EncodeInterlaced(int width, int height, byte[] rgba)
+    {
+        var raw = new MemoryStream();
+        foreach (var (x0, y0, dx, dy) in Adam7)
+        {
+            for (var y = y0; y < height; y += dy)
+            {
+                if (x0 >= width)
+                {
+                    break;
+                }
+
+                raw.WriteByte(0);
+                for (var x = x0; x < width; x += dx)
+                {
+                    raw.Write(rgba, ((y * width) + x) * 4, 4);
+                }
+            }
+        }
+
+        return Assemble(width, height, raw.ToArray(), interlaced: true);
+    }
+
+    /// <summary>A valid PNG header claiming <paramref name="width"/> × <paramref name="height"/> pixels
+    /// over a few bytes of image data: what a decoder must refuse before it allocates anything.</summary>
+    public static byte[] HeaderOnly(int width, int height) => Assemble(width, height, [0, 0, 0, 0], interlaced: false);
+
+    private static byte[] Assemble(int width, int height, byte[] raw, bool interlaced)
+    {
         var compressed = new MemoryStream();
         using (var z = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
         {
-            z.Write(raw.ToArray());
+            z.Write(raw);
         }
 
         var png = new MemoryStream();
@@ -41,6 +77,7 @@ public static class TestPng
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
         header[9] = 6;
+        header[12] = (byte)(interlaced ? 1 : 0);
         Chunk(png, "IHDR", header);
         Chunk(png, "IDAT", compressed.ToArray());
         Chunk(png, "IEND", []);

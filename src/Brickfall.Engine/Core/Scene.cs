@@ -58,6 +58,9 @@ public sealed class Scene
     /// <summary>Web requests whose completions run in this scene's frame, right after input.</summary>
     public HttpFetcher Http { get; } = new();
 
+    /// <summary>Decodes the clips of this scene's video players; dispose it with the scene to end them.</summary>
+    public VideoDecoder Video { get; } = new();
+
     /// <summary>The persistent key-value store; an in-memory one until the host supplies a file.</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
 

@@ -1,22 +1,29 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 
 namespace Brickfall.Engine;
 
 /// <summary>
-/// HTTP GET with a timeout. Requests run in the background; their completions are queued and run on the
-/// main thread in the input phase of the next <see cref="Scene.Frame"/>, so game code never sees another
-/// thread. Only http and https addresses are fetched; any other address completes with an error and
-/// touches nothing. <see cref="ReadFile"/> is the separate, explicit way to load a local file the same way.
+/// HTTP GET with a timeout and a size limit. Requests run in the background, and so does the work a
+/// caller asks to be done with the result (decoding, writing a file); only the last step, the completion,
+/// is queued and run on the main thread in the input phase of the next <see cref="Scene.Frame"/>, so game
+/// code never sees another thread and the frame never waits for the network or the disk. Only http and
+/// https addresses are fetched, and redirects are followed by hand, a few hops at most and only to http
+/// and https, so a server can never point a request at a local file. <see cref="ReadFile{T}"/> is the
+/// separate, explicit way to load a local file the same way.
 /// </summary>
 public sealed class HttpFetcher : IDisposable
 {
-    private readonly HttpClient _client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5 })
+    /// <summary>Redirects followed for one request before it fails.</summary>
+    public const int MaxRedirects = 5;
+
+    private readonly HttpClient _client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         // Each request carries its own timeout; the client-wide one would cap them all at 100 s.
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private readonly ConcurrentQueue<(Action<WebResult> Done, WebResult Result)> _completed = new();
+    private readonly ConcurrentQueue<Action> _completed = new();
     private int _inFlight;
 
     /// <summary>Requests started whose completion has not run yet.</summary>
@@ -25,21 +32,31 @@ public sealed class HttpFetcher : IDisposable
     /// <summary>Starts a GET of <paramref name="url"/>; <paramref name="done"/> runs on the main thread in a
     /// later frame with the body, or with an error text on a bad address, an HTTP error status, a network
     /// failure or when <paramref name="timeout"/> passes first.</summary>
-    public void Get(string url, TimeSpan timeout, Action<WebResult> done)
+    public void Get(string url, TimeSpan timeout, Action<WebResult> done) => Get(url, timeout, long.MaxValue, static r => r, done);
+
+    /// <summary>Starts a GET of <paramref name="url"/> whose body may be at most <paramref name="maxBytes"/>
+    /// long. <paramref name="process"/> runs on a background thread with the outcome, success or error;
+    /// <paramref name="done"/> then runs on the main thread in a later frame with what it returned.</summary>
+    public void Get<T>(string url, TimeSpan timeout, long maxBytes, Func<WebResult, T> process, Action<T> done)
     {
         Interlocked.Increment(ref _inFlight);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsWeb(uri))
         {
-            _completed.Enqueue((done, new WebResult(url, 0, [], $"only http and https addresses are fetched: '{url}'")));
+            Finish(new WebResult(url, 0, [], $"only http and https addresses are fetched: '{url}'"), process, done);
             return;
         }
 
-        _ = FetchAsync(uri, url, timeout, done);
+        _ = Task.Run(async () => Finish(await FetchAsync(uri, url, timeout, maxBytes).ConfigureAwait(false), process, done));
     }
 
     /// <summary>Reads the local file at <paramref name="path"/> in the background; <paramref name="done"/>
     /// runs on the main thread in a later frame, with an error text when the file cannot be read.</summary>
-    public void ReadFile(string path, Action<WebResult> done)
+    public void ReadFile(string path, Action<WebResult> done) => ReadFile(path, long.MaxValue, static r => r, done);
+
+    /// <summary>Reads the local file at <paramref name="path"/> (at most <paramref name="maxBytes"/> long)
+    /// in the background, runs <paramref name="process"/> there with the outcome, then <paramref name="done"/> on the main thread
+    /// in a later frame with what it returned.</summary>
+    public void ReadFile<T>(string path, long maxBytes, Func<WebResult, T> process, Action<T> done)
     {
         Interlocked.Increment(ref _inFlight);
         _ = Task.Run(async () =>
@@ -47,14 +64,17 @@ public sealed class HttpFetcher : IDisposable
             WebResult result;
             try
             {
-                result = new WebResult(path, 200, await File.ReadAllBytesAsync(path).ConfigureAwait(false), null);
+                var length = new FileInfo(path).Length;
+                result = length > maxBytes
+                    ? new WebResult(path, 0, [], TooLarge(length, maxBytes))
+                    : new WebResult(path, 200, await File.ReadAllBytesAsync(path).ConfigureAwait(false), null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 result = new WebResult(path, 0, [], e.Message);
             }
 
-            _completed.Enqueue((done, result));
+            Finish(result, process, done);
         });
     }
 
@@ -62,37 +82,108 @@ public sealed class HttpFetcher : IDisposable
     /// by the scene once a frame, on the main thread.</summary>
     public void DeliverCompleted()
     {
-        while (_completed.TryDequeue(out var item))
+        while (_completed.TryDequeue(out var completion))
         {
             Interlocked.Decrement(ref _inFlight);
-            item.Done(item.Result);
+            completion();
         }
     }
 
     public void Dispose() => _client.Dispose();
 
-    private async Task FetchAsync(Uri uri, string url, TimeSpan timeout, Action<WebResult> done)
+    private static bool IsWeb(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+
+    private static string TooLarge(long length, long maxBytes) => $"{length} bytes is more than the {maxBytes} bytes allowed";
+
+    private void Finish<T>(WebResult result, Func<WebResult, T> process, Action<T> done)
     {
-        WebResult result;
+        T output;
+        try
+        {
+            output = process(result);
+        }
+        catch (Exception e)
+        {
+            // A fault in the caller's own work is a programming error: it surfaces on the main thread.
+            var fault = ExceptionDispatchInfo.Capture(e);
+            _completed.Enqueue(fault.Throw);
+            return;
+        }
+
+        _completed.Enqueue(() => done(output));
+    }
+
+    private async Task<WebResult> FetchAsync(Uri uri, string url, TimeSpan timeout, long maxBytes)
+    {
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, cancel.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(cancel.Token).ConfigureAwait(false);
-            var status = (int)response.StatusCode;
-            result = response.IsSuccessStatusCode
-                ? new WebResult(url, status, body, null)
-                : new WebResult(url, status, body, $"HTTP/1.1 {status} {response.ReasonPhrase}");
+            var current = uri;
+            for (var hop = 0; ; hop++)
+            {
+                using var response = await _client.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                if (status is >= 300 and < 400 && response.Headers.Location is { } location)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(current, location);
+                    if (!IsWeb(next))
+                    {
+                        return new WebResult(url, status, [], $"redirect to '{next}' refused: only http and https addresses are fetched");
+                    }
+
+                    if (hop == MaxRedirects)
+                    {
+                        return new WebResult(url, status, [], $"more than {MaxRedirects} redirects");
+                    }
+
+                    current = next;
+                    continue;
+                }
+
+                if (response.Content.Headers.ContentLength is { } declared && declared > maxBytes)
+                {
+                    return new WebResult(url, status, [], TooLarge(declared, maxBytes));
+                }
+
+                var body = await ReadLimitedAsync(response.Content, maxBytes, cancel.Token).ConfigureAwait(false);
+                if (body == null)
+                {
+                    return new WebResult(url, status, [], $"the body is more than the {maxBytes} bytes allowed");
+                }
+
+                return response.IsSuccessStatusCode
+                    ? new WebResult(url, status, body, null)
+                    : new WebResult(url, status, body, $"HTTP/1.1 {status} {response.ReasonPhrase}");
+            }
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
-            result = new WebResult(url, 0, [], $"Request timeout after {timeout.TotalSeconds:0.##} s");
+            return new WebResult(url, 0, [], $"Request timeout after {timeout.TotalSeconds:0.##} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or UriFormatException or NotSupportedException)
         {
-            result = new WebResult(url, 0, [], e.Message);
+            return new WebResult(url, 0, [], e.Message);
+        }
+    }
+
+    /// <summary>The body, or null once it grows past <paramref name="maxBytes"/>: a server that sends no
+    /// length, or the wrong one, is cut off there.</summary>
+    private static async Task<byte[]?> ReadLimitedAsync(HttpContent content, long maxBytes, CancellationToken cancel)
+    {
+        using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxBytes)
+            {
+                return null;
+            }
+
+            body.Write(buffer, 0, read);
         }
 
-        _completed.Enqueue((done, result));
+        return body.ToArray();
     }
 }

@@ -111,7 +111,7 @@ internal static class ChineseTexts
             "\n" +
             "隐私政策在单独的页面上，说明了游戏保存什么、从不做什么。",
         TextKey.MoreGamesTitle => "更多游戏",
-        TextKey.MoreGamesEmpty => "现在还没有其他游戏可以展示。\n\n把推广游戏的 feed.json 文件放进数据目录后，游戏会显示在这里。",
+        TextKey.MoreGamesEmpty => "现在还没有其他游戏可以展示。\n\n过些时候再来看看吧，这里会不时出现新游戏。",
         TextKey.MoreGamesPicked => "你选择了：{0}",
     };
 #pragma warning restore CS8524

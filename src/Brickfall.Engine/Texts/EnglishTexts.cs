@@ -111,8 +111,8 @@ internal static class EnglishTexts
             "\n" +
             "The privacy policy, on its own page, says what the game keeps and what it never does.",
         TextKey.MoreGamesTitle => "More games",
-        TextKey.MoreGamesEmpty => "No other games to show right now.\n\nGames appear here when a feed.json file of promoted games is placed in the data directory.",
-        TextKey.MoreGamesPicked => "You picked: {0}",
+        TextKey.MoreGamesEmpty => "No other games to show right now.\n\nCome back soon: new games turn up here from time to time.",
+        TextKey.MoreGamesPicked => "Your pick: {0}",
     };
 #pragma warning restore CS8524
 }

@@ -28,6 +28,12 @@ public sealed partial class PushItem : Component
     public bool isInited;
     public float unscaledTime;
 
+    /// <summary>The caption under the picture: the item's name, and all the tile shows of a clip that
+    /// cannot play and has no picture.</summary>
+    public Text? nameText;
+
+    private const int MaxNameLength = 14;
+
     // Counts the items taken, so a download that finishes after the tile moved on is not shown on it.
     private int _takeSerial;
 
@@ -62,13 +68,34 @@ public sealed partial class PushItem : Component
         var serial = ++_takeSerial;
         dataIndex = index;
         var item = xyxItem = sdk.Feed.GetItem(index, pushKey);
-        bindObj!.Transform.LocalScale = Vector3.Zero;
+        // A tile switched off by an empty feed comes back with the first item.
+        bindObj!.SetActive(true);
+        bindObj.Transform.LocalScale = Vector3.Zero;
         isLoaded = false;
         fileType = GetFileType(item);
-        mediaPlayer!.Enabled = fileType == XYXFileType.Video;
-        iconRawImage!.SceneObject.SetActive(!mediaPlayer.Enabled);
+        if (nameText != null)
+        {
+            nameText.Value = DisplayName(item);
+        }
 
-        if (fileType == XYXFileType.Image)
+        // Without a decoder a clip cannot play: the item's picture stands in, or else its name alone.
+        var standIn = fileType == XYXFileType.Video && !mediaPlayer!.CanDecode;
+        if (standIn)
+        {
+            Scene.Video.ReportUnavailable();
+        }
+
+        mediaPlayer!.Enabled = fileType == XYXFileType.Video && !standIn;
+        iconRawImage!.SceneObject.SetActive(!mediaPlayer.Enabled);
+        iconRawImage.Texture = null;
+        if (standIn && item.icon.Length == 0)
+        {
+            sdk.ReportExposure(false, item.id);
+            Loaded();
+            return;
+        }
+
+        if (fileType == XYXFileType.Image || standIn)
         {
             var path = ImageCacheFile(item.icon);
             if (File.Exists(path))
@@ -80,11 +107,7 @@ public sealed partial class PushItem : Component
                     {
                         iconRawImage.Texture = texture;
                         sdk.ReportExposure(false, item.id);
-                        isLoaded = true;
-                        if (isVisible)
-                        {
-                            SetVisible(true);
-                        }
+                        Loaded();
                     }
                 });
                 return;
@@ -103,39 +126,29 @@ public sealed partial class PushItem : Component
             }
         }
 
-        var url = fileType == XYXFileType.Image ? item.icon : item.video;
-        var kind = fileType;
-        DownLoad(url, kind, (request, texture) =>
+        var kind = standIn ? XYXFileType.Image : fileType;
+        var url = kind == XYXFileType.Image ? item.icon : item.video;
+        DownLoad(url, kind, (_, texture) =>
         {
             Log.Info("PushItem OnClick22 : " + url);
-            var current = serial == _takeSerial && !SceneObject.IsDestroyed;
+            if (serial != _takeSerial || SceneObject.IsDestroyed)
+            {
+                return;
+            }
+
             if (kind == XYXFileType.Video)
             {
-                var saved = SaveVideoCache(url, request.Data);
-                if (current)
-                {
-                    mediaPlayer.OpenMedia(saved, autoStart: true);
-                    isLoaded = true;
-                }
+                // The clip was written to its cache file on the way.
+                mediaPlayer.OpenMedia(VideoCacheFile(url), autoStart: true);
+                isLoaded = true;
             }
             else
             {
-                SaveImageCache(url, request.Data);
-                if (current)
-                {
-                    iconRawImage.Texture = texture;
-                    isLoaded = true;
-                    if (isVisible)
-                    {
-                        SetVisible(true);
-                    }
-                }
+                iconRawImage.Texture = texture;
+                Loaded();
             }
 
-            if (current)
-            {
-                sdk.ReportExposure(false, item.id);
-            }
+            sdk.ReportExposure(false, item.id);
         });
     }
 
@@ -161,6 +174,16 @@ public sealed partial class PushItem : Component
         }
     }
 
+    /// <summary>The item's content is ready: the tile shows it if it is visible.</summary>
+    private void Loaded()
+    {
+        isLoaded = true;
+        if (isVisible)
+        {
+            SetVisible(true);
+        }
+    }
+
     public void Init()
     {
         if (isInited)
@@ -170,6 +193,13 @@ public sealed partial class PushItem : Component
 
         isInited = true;
         showScaleV3 = bindObj!.Transform.LocalScale;
+    }
+
+    /// <summary>The item's name as a tile has room for it: the id when it has none, and long names cut.</summary>
+    public static string DisplayName(FeedItem item)
+    {
+        var name = item.name.Length > 0 ? item.name : item.id;
+        return name.Length <= MaxNameLength ? name : name[..(MaxNameLength - 1)] + "…";
     }
 
     public static XYXFileType GetFileType(FeedItem item) =>
@@ -208,8 +238,17 @@ public sealed partial class PushItem : Component
     protected override void Start()
     {
         Log.Info("PushItem Start~~~~~~~~~~");
-        Directory.CreateDirectory(imageCachePath);
-        Directory.CreateDirectory(videoCachePath);
+        try
+        {
+            Directory.CreateDirectory(imageCachePath);
+            Directory.CreateDirectory(videoCachePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Downloads still show; each failed cache write says so.
+            Log.Error($"PushItem: cannot make the cache folders in {PublishingSdk.Instance.DataDirectory}: {e.Message}");
+        }
+
         OnClick(true);
         mediaPlayer!.Events += OnMediaPlayerEvent;
     }

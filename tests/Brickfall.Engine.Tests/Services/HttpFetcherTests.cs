@@ -67,4 +67,100 @@ public class HttpFetcherTests
         Assert.NotNull(result);
         Assert.Contains("timeout", result.Error);
     }
+
+    [Theory]
+    [InlineData("/to-file", "refused")]
+    [InlineData("/to-ftp", "refused")]
+    [InlineData("/loop0", "more than 5 redirects")]
+    [InlineData("/hop0", null)]
+    public void Redirects_are_followed_a_few_hops_and_only_to_web_addresses(string path, string? error)
+    {
+        using var server = new LocalHttpServer();
+        server.Redirect("/to-file", "file:///etc/hostname");
+        server.Redirect("/to-ftp", "ftp://127.0.0.1/x");
+        for (var i = 0; i < 8; i++)
+        {
+            server.Redirect("/loop" + i, "/loop" + (i + 1));
+        }
+
+        server.Redirect("/hop0", "/hop1");
+        server.Redirect("/hop1", server.Url("/a.bin"));
+        server.Serve("/a.bin", [7, 8]);
+        var scene = new Scene();
+        var result = Fetch(scene, server.Url(path), long.MaxValue);
+        Assert.Equal(error == null, result.Succeeded);
+        if (error == null)
+        {
+            Assert.Equal([7, 8], result.Data);
+        }
+        else
+        {
+            Assert.Contains(error, result.Error);
+            Assert.Empty(result.Data);
+        }
+    }
+
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(999, false)]
+    public void A_body_longer_than_the_limit_fails(long maxBytes, bool succeeds)
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/a.bin", new byte[1000]);
+        var result = Fetch(new Scene(), server.Url("/a.bin"), maxBytes);
+        Assert.Equal(succeeds, result.Succeeded);
+        if (!succeeds)
+        {
+            Assert.Contains("more than the 999 bytes allowed", result.Error);
+        }
+    }
+
+    [Fact]
+    public void The_work_on_a_result_runs_off_the_main_thread_and_its_outcome_in_the_frame()
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/a.bin", [1, 2, 3]);
+        var scene = new Scene();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var workThread = -1;
+        var outcome = -1;
+        scene.Http.Get(server.Url("/a.bin"), TimeSpan.FromSeconds(10), 100, r =>
+        {
+            workThread = Environment.CurrentManagedThreadId;
+            return r.Data.Length;
+        }, n =>
+        {
+            Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
+            outcome = n;
+        });
+        for (var i = 0; i < 400 && workThread == -1; i++)
+        {
+            Thread.Sleep(5);
+        }
+
+        Assert.NotEqual(-1, workThread);
+        Assert.NotEqual(mainThread, workThread);
+        Assert.Equal(-1, outcome);
+        for (var i = 0; i < 400 && outcome == -1; i++)
+        {
+            scene.Frame(1f / 60);
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal(3, outcome);
+    }
+
+    private static WebResult Fetch(Scene scene, string url, long maxBytes)
+    {
+        WebResult? result = null;
+        scene.Http.Get(url, TimeSpan.FromSeconds(10), maxBytes, r => r, r => result = r);
+        for (var i = 0; i < 400 && result == null; i++)
+        {
+            scene.Frame(1f / 60);
+            Thread.Sleep(5);
+        }
+
+        Assert.NotNull(result);
+        return result;
+    }
 }

@@ -64,11 +64,17 @@ public class PushItemTests
 
     [Theory]
     [InlineData("/missing.png", "404")]
-    [InlineData("/text.png", "not a PNG picture")]
+    [InlineData("/text.png", "not a PNG or JPEG picture")]
+    [InlineData("/huge.png", "8192×8192 pixels, more than")]
+    [InlineData("/big.png", "bytes allowed")]
+    [InlineData("/to-file.png", "refused")]
     public void A_failed_download_is_logged_and_leaves_the_tile_hidden(string path, string error)
     {
         using var server = new LocalHttpServer();
         server.Serve("/text.png", "hello"u8.ToArray());
+        server.Serve("/huge.png", TestPng.HeaderOnly(8192, 8192));
+        server.Serve("/big.png", [.. TestPng.Checker(2, 2, out _), .. new byte[PushItem.MaxPictureBytes]]);
+        server.Redirect("/to-file.png", "file:///etc/hostname");
         using var h = new SdkHarness(feedJson: Feed(("g1", "icon", server.Url(path), "")));
         var tile = BuildTile(h.Scene);
         h.StepUntil(() => h.Logged("download error  =>   "));
@@ -124,25 +130,119 @@ public class PushItemTests
         Assert.DoesNotContain("\"slow\"", File.ReadAllText(Path.Combine(h.DataDirectory, "stats.jsonl")));
     }
 
-    [Fact]
-    public void A_video_item_shows_at_its_first_frame_and_moves_on_after_fifteen_visible_seconds()
+    [NeedsVideoDecoderFact]
+    public void A_video_item_plays_from_its_first_frame_and_moves_on_after_fifteen_visible_seconds()
     {
         using var server = new LocalHttpServer();
-        server.Serve("/a.mp4", [1, 2, 3]);
-        server.Serve("/b.mp4", [4, 5]);
+        var clip = TestClip.RedThenBlue();
+        server.Serve("/a.mp4", clip);
+        server.Serve("/b.mp4", clip);
         using var h = new SdkHarness(feedJson: Feed(("a", "video", "", server.Url("/a.mp4")), ("b", "video", "", server.Url("/b.mp4"))));
         var tile = BuildTile(h.Scene);
         h.StepUntil(() => tile.bindObj!.Transform.LocalScale == ShownScale);
         Assert.True(h.Logged("OnMediaPlayerEvent Started"));
         Assert.Equal(PushItem.VideoCacheFile(server.Url("/a.mp4")), tile.mediaPlayer!.MediaPath);
-        Assert.Equal([1, 2, 3], File.ReadAllBytes(tile.mediaPlayer.MediaPath!));
+        Assert.Equal(clip, File.ReadAllBytes(tile.mediaPlayer.MediaPath!));
         Assert.False(tile.iconRawImage!.SceneObject.ActiveSelf);
+        Assert.NotNull(tile.mediaPlayer.GetComponent<RawImage>()!.Texture);
+        var shown = tile.mediaPlayer.FramesShown;
+        h.StepUntil(() => tile.mediaPlayer.FramesShown > shown + 5);
         Assert.Equal(0, tile.dataIndex);
-        h.Step(13.5f);
-        Assert.Equal(0, tile.dataIndex);
-        h.Step(2f);
+        h.Step(15.5f);
         Assert.Equal(1, tile.dataIndex);
         h.StepUntil(() => tile.mediaPlayer.MediaPath == PushItem.VideoCacheFile(server.Url("/b.mp4")));
+    }
+
+    [Fact]
+    public void Without_a_video_decoder_a_clip_item_shows_its_picture_or_its_name()
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/a.png", TestPng.Checker(2, 2, out var rgba));
+        server.Serve("/a.mp4", [1, 2, 3]);
+        var feed = "{\"adlist\": [" +
+            $"{{\"id\": \"a\", \"name\": \"Tower Hop\", \"renderType\": \"video\", \"video\": \"{server.Url("/a.mp4")}\", \"icon\": \"{server.Url("/a.png")}\"}}," +
+            $"{{\"id\": \"b\", \"name\": \"Sky Run\", \"renderType\": \"video\", \"video\": \"{server.Url("/b.mp4")}\"}}]}}";
+        using var h = new SdkHarness(feedJson: feed, videoDecoder: "/nonexistent/ffmpeg");
+        var tile = BuildTile(h.Scene);
+        h.StepUntil(() => tile.isLoaded);
+        Assert.Equal(rgba, tile.iconRawImage!.Texture!.Rgba);
+        Assert.True(tile.iconRawImage.SceneObject.ActiveSelf);
+        Assert.False(tile.mediaPlayer!.Enabled);
+        Assert.Equal(ShownScale, tile.bindObj!.Transform.LocalScale);
+        Assert.Equal("Tower Hop", tile.nameText!.Value);
+
+        tile.OnClick(false);
+        Assert.True(tile.isLoaded);
+        Assert.Equal(ShownScale, tile.bindObj.Transform.LocalScale);
+        Assert.Equal("Sky Run", tile.nameText.Value);
+        Assert.Null(tile.iconRawImage.Texture);
+        Assert.Equal(0, server.Hits("/a.mp4") + server.Hits("/b.mp4"));
+        Assert.Single(h.Lines, l => l.Contains("video: no decoder", StringComparison.Ordinal));
+        Assert.Equal(2, File.ReadAllText(Path.Combine(h.DataDirectory, "stats.jsonl")).Split("promotion_exposure").Length - 1);
+    }
+
+    [Fact]
+    public void Items_with_missing_or_null_fields_are_skipped_with_one_log_line()
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/ok.png", TestPng.Checker(2, 2, out _));
+        var feed = "{\"adlist\": [" +
+            "{\"id\": \"n1\", \"name\": null, \"renderType\": \"icon\", \"icon\": \"http://127.0.0.1:1/x.png\"}," +
+            "{\"id\": \"n2\", \"description\": null, \"renderType\": \"icon\", \"icon\": \"http://127.0.0.1:1/x.png\"}," +
+            "{\"id\": \"n3\", \"renderType\": \"icon\", \"icon\": null}," +
+            "{\"id\": \"n4\", \"renderType\": null, \"video\": \"http://127.0.0.1:1/x.mp4\"}," +
+            "{\"id\": \"n5\", \"renderType\": \"video\"}," +
+            "{\"renderType\": \"icon\", \"icon\": \"http://127.0.0.1:1/x.png\"}," +
+            "{\"id\": 7, \"renderType\": \"icon\", \"icon\": \"http://127.0.0.1:1/x.png\"}," +
+            "null, \"text\"," +
+            $"{{\"id\": \"ok\", \"renderType\": \"icon\", \"icon\": \"{server.Url("/ok.png")}\"}}]}}";
+        using var h = new SdkHarness(feedJson: feed);
+        Assert.Equal(1, h.Sdk.Feed.Count("adlist"));
+        var skipped = Assert.Single(h.Lines, l => l.Contains("skipped", StringComparison.Ordinal));
+        Assert.Contains("9 item(s)", skipped);
+        var tile = BuildTile(h.Scene);
+        h.StepUntil(() => tile.isLoaded);
+        Assert.Equal("ok", tile.xyxItem!.id);
+        Assert.Equal("ok", tile.nameText!.Value);
+        tile.OnClick();
+        h.Step(0.1f);
+        Assert.Equal(Brickfall.Sdk.SdkPage.MoreGames, h.Sdk.OpenPage);
+    }
+
+    [Fact]
+    public void A_tile_hidden_by_an_empty_feed_shows_again_when_items_come_back()
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/a.png", TestPng.Checker(2, 2, out _));
+        using var h = new SdkHarness(feedJson: "{\"adlist\": []}");
+        var tile = BuildTile(h.Scene);
+        h.Step(0.1f);
+        Assert.False(tile.bindObj!.ActiveSelf);
+        RewriteFeed(h, Feed(("a", "icon", server.Url("/a.png"), "")), 2030);
+        h.StepUntil(() => tile.isLoaded && tile.bindObj.ActiveSelf);
+        Assert.Equal(ShownScale, tile.bindObj.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_picture_is_decoded_and_cached_without_waiting_for_a_frame()
+    {
+        using var server = new LocalHttpServer();
+        server.Serve("/a.png", TestPng.Checker(2, 2, out var rgba));
+        var url = server.Url("/a.png");
+        using var h = new SdkHarness(feedJson: Feed(("a", "icon", url, "")));
+        var tile = BuildTile(h.Scene);
+        h.Scene.Frame(SdkHarness.FrameSeconds);
+        for (var i = 0; i < 1000 && !File.Exists(PushItem.ImageCacheFile(url)); i++)
+        {
+            Thread.Sleep(5);
+        }
+
+        Assert.True(File.Exists(PushItem.ImageCacheFile(url)), "the cache file was written off the frame thread");
+        Assert.False(tile.isLoaded);
+        Thread.Sleep(50);
+        h.Scene.Frame(SdkHarness.FrameSeconds);
+        Assert.True(tile.isLoaded);
+        Assert.Equal(rgba, tile.iconRawImage!.Texture!.Rgba);
     }
 
     [Fact]
@@ -177,18 +277,32 @@ public class PushItemTests
     }
 
     [Fact]
-    public void Fresh_feed_data_makes_the_tile_re_pick_for_its_budget_of_frames()
+    public void Fresh_feed_data_makes_the_tile_re_pick_for_its_budget_of_frames_and_a_later_change_for_a_moment()
     {
         using var h = new SdkHarness(feedJson: Feed(("a", "icon", "http://127.0.0.1:1/a.png", "")));
         var tile = BuildTile(h.Scene);
         h.Step(0.1f);
-        File.WriteAllText(Path.Combine(h.DataDirectory, "feed.json"), Feed(("a", "icon", "http://127.0.0.1:1/a.png", ""), ("b", "icon", "http://127.0.0.1:1/b.png", "")));
-        File.SetLastWriteTimeUtc(Path.Combine(h.DataDirectory, "feed.json"), new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        RewriteFeed(h, Feed(("a", "icon", "http://127.0.0.1:1/a.png", ""), ("b", "icon", "http://127.0.0.1:1/b.png", "")), 2030);
         var before = h.Lines.Count(l => l == "OnClick False");
         h.Step(3f);
         Assert.Equal(15, h.Lines.Count(l => l == "OnClick False") - before);
         Assert.False(h.Sdk.Feed.IsFreshData);
         Assert.Equal(0, tile.reloopTime);
+
+        // The budget is spent: the SDK drops the flag itself instead of the tile re-picking for ever.
+        RewriteFeed(h, Feed(("b", "icon", "http://127.0.0.1:1/b.png", "")), 2031);
+        h.Step(3f);
+        Assert.False(h.Sdk.Feed.IsFreshData);
+        before = h.Lines.Count(l => l == "OnClick False");
+        h.Step(1f);
+        Assert.Equal(before, h.Lines.Count(l => l == "OnClick False"));
+    }
+
+    private static void RewriteFeed(SdkHarness h, string feed, int year)
+    {
+        var path = Path.Combine(h.DataDirectory, "feed.json");
+        File.WriteAllText(path, feed);
+        File.SetLastWriteTimeUtc(path, new DateTime(year, 1, 1, 0, 0, 0, DateTimeKind.Utc));
     }
 
     private static string Feed(params (string Id, string RenderType, string Icon, string Video)[] items) =>
@@ -207,11 +321,13 @@ public class PushItemTests
             bind.AddComponent<RectTransform>();
             bind.Transform.LocalScale = ShownScale;
             var icon = s.CreateObject("icon", bind.Transform).AddComponent<RawImage>();
+            var name = s.CreateObject("name", bind.Transform).AddComponent<Text>();
             var video = s.CreateObject("video", bind.Transform);
             video.AddComponent<RawImage>();
             var push = tile.AddComponent<PushItem>();
             push.bindObj = bind;
             push.iconRawImage = icon;
+            push.nameText = name;
             push.mediaPlayer = video.AddComponent<VideoPlayer>();
             return tile;
         });

@@ -27,6 +27,7 @@ internal static partial class UiScene
         UiBuild.Button(screen.Transform, "Btn_start", TextKey.ReadyStart, UiIcons.Play, new Vector2(0, 440), new Vector2(700, 190), UiBuild.Green, UiBuild.Bottom, 72, ready.StartGame);
         UiBuild.Button(screen.Transform, "Btn_shop", TextKey.ReadyShop, UiIcons.Cart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Orange, UiBuild.Bottom, 56, router.OpenShop);
 
+        BuildPushItem(screen.Transform);
         ready.set = BuildSettings(screen.Transform);
         screen.SceneObject.AddComponent(ready);
         return ready;

@@ -75,7 +75,7 @@ internal static partial class UiScene
     /// <summary>Where the ready screen's cross-promotion mini video appears, at the right edge.</summary>
     private static void BuildMiniVideo(Transform parent)
     {
-        var rt = UiFactory.Box(parent, "MiniVideo", new Vector2(-150, 40), new Vector2(240, 330), new Vector2(1, 0.5f));
+        var rt = UiFactory.Box(parent, "MiniVideo", new Vector2(-150, 60), new Vector2(240, 330), new Vector2(1, 0.5f));
         rt.SceneObject.AddComponent<AD>();
     }
 

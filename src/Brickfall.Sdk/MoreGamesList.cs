@@ -1,0 +1,117 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Sdk;
+
+/// <summary>
+/// The games of the more-games page as a scrolling list of rows. Only the rows in view exist: a few row
+/// widgets are reused for whichever entries the scroll position shows, so a feed of any length, or an item
+/// with an endless name, costs a handful of short labels. Texts are cut and wrapped when an entry comes
+/// into a row, not while it stays there; a frame in which nothing scrolled past a row does no work.
+/// </summary>
+internal sealed class MoreGamesList
+{
+    public const float RowHeight = 210;
+
+    private const int NameChars = 40;
+    private const int DescriptionChars = 110;
+    private const int LineChars = 50;
+
+    private readonly RectTransform _content;
+    private readonly RectTransform _view;
+    private readonly List<Row> _rows = [];
+    private IReadOnlyList<FeedItem> _entries = [];
+    private FeedItem? _picked;
+    private Texts? _texts;
+    private int _first = -1;
+
+    public MoreGamesList(RectTransform view, RectTransform content)
+    {
+        _view = view;
+        _content = content;
+    }
+
+    /// <summary>Shows <paramref name="items"/> from the top, with <paramref name="picked"/> first when a
+    /// tap on a promoted game opened the page.</summary>
+    public void Show(IReadOnlyList<FeedItem> items, FeedItem? picked, Texts texts)
+    {
+        _picked = picked;
+        _texts = texts;
+        _entries = picked == null ? items : [picked, .. items];
+        _content.SizeDelta = new Vector2(0, _entries.Count * RowHeight);
+        _content.AnchoredPosition = Vector2.Zero;
+        _first = -1;
+        Refresh();
+    }
+
+    public void Hide()
+    {
+        _entries = [];
+        foreach (var row in _rows)
+        {
+            row.Root.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Fills the rows anew only when the scroll position has moved past a row or the view has
+    /// grown; call once a frame while the page shows.</summary>
+    public void Refresh()
+    {
+        var needed = Math.Min(_entries.Count, (int)MathF.Ceiling(_view.Rect.Height / RowHeight) + 1);
+        var first = Math.Clamp((int)MathF.Floor(_content.AnchoredPosition.Y / RowHeight), 0, Math.Max(0, _entries.Count - needed));
+        if (first == _first && needed <= _rows.Count)
+        {
+            return;
+        }
+
+        _first = first;
+        while (_rows.Count < needed)
+        {
+            _rows.Add(new Row(_content.Transform, _rows.Count));
+        }
+
+        for (var r = 0; r < _rows.Count; r++)
+        {
+            var entry = first + r;
+            var shown = r < needed && entry < _entries.Count;
+            _rows[r].Root.SceneObject.SetActive(shown);
+            if (shown)
+            {
+                _rows[r].Fill(_entries[entry], entry, _picked != null && entry == 0 ? _texts : null);
+            }
+        }
+    }
+
+    private static string Cut(string text, int chars) => text.Length <= chars ? text : text[..(chars - 1)] + "…";
+
+    private sealed class Row
+    {
+        private readonly Text _name;
+        private readonly Text _description;
+        private readonly Image _panel;
+
+        public Row(Transform parent, int index)
+        {
+            Root = UiFactory.Box(parent, "Game" + index, Vector2.Zero, new Vector2(0, RowHeight - 16));
+            Root.AnchorMin = new Vector2(0, 1);
+            Root.AnchorMax = new Vector2(1, 1);
+            Root.Pivot = new Vector2(0.5f, 1);
+            _panel = UiFactory.Panel(Root, new Color(0, 0, 0, 0.04f), 24, catchesPresses: false);
+            _name = UiFactory.Label(Root.Transform, "Name", string.Empty, new Vector2(0, 48), new Vector2(860, 60), 44, UiKit.Ink, TextAnchor.MiddleLeft);
+            _description = UiFactory.Label(Root.Transform, "Description", string.Empty, new Vector2(0, -28), new Vector2(860, 96), 32, new Color(0.35f, 0.35f, 0.4f), TextAnchor.UpperLeft);
+        }
+
+        public RectTransform Root { get; }
+
+        /// <summary>Shows <paramref name="item"/> as entry <paramref name="entry"/>; <paramref name="picked"/>
+        /// is given for the entry of the game a tap opened the page for.</summary>
+        public void Fill(FeedItem item, int entry, Texts? picked)
+        {
+            Root.AnchoredPosition = new Vector2(0, -entry * RowHeight);
+            var title = Cut(item.name.Length > 0 ? item.name : item.id, NameChars);
+            _name.Value = picked != null ? picked.Format(TextKey.MoreGamesPicked, title) : title;
+            _description.Value = UiKit.Wrap(Cut(item.description, DescriptionChars), LineChars);
+            _panel.Color = picked != null ? new Color(0.2f, 0.55f, 1f, 0.15f) : new Color(0, 0, 0, 0.04f);
+        }
+    }
+}
