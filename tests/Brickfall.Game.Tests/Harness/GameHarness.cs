@@ -38,13 +38,19 @@ public sealed class GameHarness : IDisposable
     public IReadOnlyList<string> ErrorLines => _errors;
 
     /// <summary>Builds the game into a new scene, with the local publishing SDK on <paramref name="channel"/>
-    /// and a temporary data directory; the harness disposes <paramref name="store"/> with itself.
-    /// <paramref name="configure"/> runs after the game's own assets and the stand-ins are registered and
-    /// before the scene root starts, so a test can replace a template.</summary>
-    public static GameHarness Boot(IKeyValueStore? store = null, int seed = 1, string channel = SdkOptions.DefaultChannel, Action<Scene>? configure = null)
+    /// and a temporary data directory, holding <paramref name="feedJson"/> as its feed when given; the
+    /// harness disposes <paramref name="store"/> with itself. <paramref name="configure"/> runs after the
+    /// game's own assets and the stand-ins are registered and before the scene root starts, so a test can
+    /// replace a template.</summary>
+    public static GameHarness Boot(IKeyValueStore? store = null, int seed = 1, string channel = SdkOptions.DefaultChannel, Action<Scene>? configure = null, string? feedJson = null)
     {
         var scene = new Scene(seed) { Store = store ?? new MemoryKeyValueStore() };
         var dataDirectory = Directory.CreateTempSubdirectory("brickfall-harness-").FullName;
+        if (feedJson != null)
+        {
+            File.WriteAllText(Path.Combine(dataDirectory, PromotionFeed.FileName), feedJson);
+        }
+
         var harness = new GameHarness(scene, dataDirectory);
         PublishingSdk.Install(scene, new SdkOptions(channel, dataDirectory));
         GameContent.RegisterAssets(scene);
@@ -108,11 +114,16 @@ public sealed class GameHarness : IDisposable
         Scene.Input.QueueKeyUp(key);
     }
 
+    /// <summary>The run's data directory: statistics, the feed and its caches.</summary>
+    public string DataDirectory => _dataDirectory;
+
     public void Dispose()
     {
         Log.Written -= OnLog;
         PublishingSdk.Uninstall();
         (Scene.Store as IDisposable)?.Dispose();
+        Scene.Http.Dispose();
+        Scene.Video.Dispose();
         try
         {
             Directory.Delete(_dataDirectory, recursive: true);
