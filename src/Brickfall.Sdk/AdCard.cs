@@ -10,15 +10,11 @@ internal sealed class AdCard
     private RawImage _picture = null!;
     private Text _headline = null!;
     private Text _body = null!;
-    private bool _large;
-    private int _wrapChars = 40;
-    private HouseAd? _ad;
 
     /// <summary>Builds the card: <paramref name="size"/> in canvas units, or, with <paramref name="stretch"/>,
     /// filling a parent of about that size.</summary>
     public void Build(Transform parent, Vector2 offset, Vector2 size, bool large, bool stretch = false, HouseAd? ad = null)
     {
-        _large = large;
         var card = stretch ? UiFactory.Fill(parent, "Card") : UiFactory.Box(parent, "Card", offset, size);
         UiFactory.Panel(card, UiKit.Paper, 28);
         if (large)
@@ -40,9 +36,9 @@ internal sealed class AdCard
             text.AnchorMin = text.AnchorMax = text.Pivot = new Vector2(0, 0.5f);
             _headline = UiFactory.Label(text.Transform, "Headline", string.Empty, new Vector2(0, 60), new Vector2(textWidth, 80), 44, UiKit.Ink, TextAnchor.MiddleLeft);
             _body = UiFactory.Label(text.Transform, "Body", string.Empty, new Vector2(0, -60), new Vector2(textWidth, 160), 30, new Color(0.3f, 0.3f, 0.36f), TextAnchor.UpperLeft);
-            _wrapChars = Math.Max(12, (int)(textWidth / 17));
         }
 
+        _body.WordWrap = true;
         _picture.RaycastTarget = false;
         UiKit.Badge(card.Transform, large ? new Vector2(-370, 500) : new Vector2(0, 0), large ? 56 : 44);
         if (!large)
@@ -57,18 +53,8 @@ internal sealed class AdCard
 
     public void Show(HouseAd ad)
     {
-        _ad = ad;
         _picture.Texture = ad.Picture;
         LocalizedText.Show(_headline, ad.Headline);
-        Relabel();
-    }
-
-    /// <summary>Writes the body again in the scene's current language.</summary>
-    public void Relabel()
-    {
-        if (_ad != null)
-        {
-            _body.Value = UiKit.Wrap(_body.Scene.Texts[_ad.Body], _wrapChars);
-        }
+        LocalizedText.Show(_body, ad.Body);
     }
 }

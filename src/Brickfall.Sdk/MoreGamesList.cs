@@ -15,7 +15,6 @@ internal sealed class MoreGamesList
 
     private const int NameChars = 40;
     private const int DescriptionChars = 110;
-    private const int LineChars = 50;
 
     private readonly RectTransform _content;
     private readonly RectTransform _view;
@@ -99,6 +98,7 @@ internal sealed class MoreGamesList
             _panel = UiFactory.Panel(Root, new Color(0, 0, 0, 0.04f), 24, catchesPresses: false);
             _name = UiFactory.Label(Root.Transform, "Name", string.Empty, new Vector2(0, 48), new Vector2(860, 60), 44, UiKit.Ink, TextAnchor.MiddleLeft);
             _description = UiFactory.Label(Root.Transform, "Description", string.Empty, new Vector2(0, -28), new Vector2(860, 96), 32, new Color(0.35f, 0.35f, 0.4f), TextAnchor.UpperLeft);
+            _description.WordWrap = true;
         }
 
         public RectTransform Root { get; }
@@ -110,7 +110,7 @@ internal sealed class MoreGamesList
             Root.AnchoredPosition = new Vector2(0, -entry * RowHeight);
             var title = Cut(item.name.Length > 0 ? item.name : item.id, NameChars);
             _name.Value = picked != null ? picked.Format(TextKey.MoreGamesPicked, title) : title;
-            _description.Value = UiKit.Wrap(Cut(item.description, DescriptionChars), LineChars);
+            _description.Value = Cut(item.description, DescriptionChars);
             _panel.Color = picked != null ? new Color(0.2f, 0.55f, 1f, 0.15f) : new Color(0, 0, 0, 0.04f);
         }
     }

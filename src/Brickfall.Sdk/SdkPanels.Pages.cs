@@ -6,7 +6,6 @@ namespace Brickfall.Sdk;
 public sealed partial class SdkPanels
 {
     private const int PageFontSize = 38;
-    private const int PageLineChars = 54;
 
     private SceneObject _page = null!;
     private Text _pageTitle = null!;
@@ -18,6 +17,7 @@ public sealed partial class SdkPanels
     private int _pageFeedVersion;
     private Language _pageLanguage;
     private MoreGamesList _games = null!;
+    private float _pageWidth;
 
     private void BuildPage()
     {
@@ -46,6 +46,7 @@ public sealed partial class SdkPanels
         _pageBody.FontSize = PageFontSize;
         _pageBody.Color = UiKit.Ink;
         _pageBody.Alignment = TextAnchor.UpperLeft;
+        _pageBody.WordWrap = true;
         _games = new MoreGamesList(view, _pageContent);
 
         UiKit.Button(page.Transform, "SdkPageBack", TextKey.Back, new Vector2(0, -830), new Vector2(520, 130), UiKit.Accent, () => _sdk.ClosePage());
@@ -64,6 +65,10 @@ public sealed partial class SdkPanels
             {
                 _games.Refresh();
             }
+            else
+            {
+                FitPageContent();
+            }
 
             return;
         }
@@ -81,7 +86,7 @@ public sealed partial class SdkPanels
             _ => (string.Empty, string.Empty),
         };
         _pageTitle.Value = title;
-        _pageBody.Value = UiKit.Wrap(body, PageLineChars);
+        _pageBody.Value = body;
         if (games.Count > 0)
         {
             _games.Show(games, _pageHighlight, texts);
@@ -89,8 +94,23 @@ public sealed partial class SdkPanels
         }
 
         _games.Hide();
-        var lines = _pageBody.Value.Count(c => c == '\n') + 1;
-        _pageContent.SizeDelta = new Vector2(0, lines * PageFontSize * 1.3f);
+        _pageWidth = -1;
+        FitPageContent();
         _pageContent.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Makes the scrolled content as tall as the wrapped body, which depends on the page's width
+    /// and so on the window's shape.</summary>
+    private void FitPageContent()
+    {
+        var width = _pageContent.LocalRect.Width;
+        if (_pageShown == SdkPage.None || width == _pageWidth)
+        {
+            return;
+        }
+
+        _pageWidth = width;
+        var lines = _pageBody.Shown(Scene.Ui.Font, width).Count(c => c == '\n') + 1;
+        _pageContent.SizeDelta = new Vector2(0, TextLayout.BlockHeight(lines, PageFontSize));
     }
 }

@@ -37,7 +37,6 @@ public sealed partial class SdkPanels : Component
     private readonly AdCard _videoCard = new();
     private readonly AdCard _interstitialCard = new();
     private readonly AdCard _nativeCard = new();
-    private readonly AdCard _exitAdCard = new();
 
     internal static SdkPanels Create(Scene scene, PublishingSdk sdk)
     {
@@ -50,21 +49,6 @@ public sealed partial class SdkPanels : Component
     }
 
     protected override void LateUpdate() => Sync();
-
-    protected override void OnEnable() => Scene.Texts.Changed.Subscribe(Relabel);
-
-    protected override void OnDisable() => Scene.Texts.Changed.Unsubscribe(Relabel);
-
-    /// <summary>The texts that labels do not keep in step by themselves: wrapped ad bodies and the open page.</summary>
-    private void Relabel()
-    {
-        _videoCard.Relabel();
-        _interstitialCard.Relabel();
-        _nativeCard.Relabel();
-        _exitAdCard.Relabel();
-        _pageShown = SdkPage.None;
-        Sync();
-    }
 
     private void Build()
     {
@@ -154,7 +138,7 @@ public sealed partial class SdkPanels : Component
         UiFactory.Label(dialog.Transform, "Hint", TextKey.ExitHint, new Vector2(0, 320), new Vector2(800, 60), 36, new Color(0.4f, 0.4f, 0.45f));
         var card = UiFactory.Box(dialog.Transform, "ExitAd", new Vector2(0, 20), new Vector2(760, 420));
         _exitCard = card.SceneObject;
-        _exitAdCard.Build(card.Transform, Vector2.Zero, card.SizeDelta, large: false, stretch: true, ad: HouseAd.All[2]);
+        new AdCard().Build(card.Transform, Vector2.Zero, card.SizeDelta, large: false, stretch: true, ad: HouseAd.All[2]);
         UiKit.Button(dialog.Transform, "ExitQuit", TextKey.ExitQuit, new Vector2(-200, -380), new Vector2(340, 130), new Color(0.85f, 0.3f, 0.3f), () => _sdk.ConfirmExit());
         UiKit.Button(dialog.Transform, "ExitCancel", TextKey.ExitCancel, new Vector2(200, -380), new Vector2(340, 130), UiKit.Accent, () => _sdk.CancelExit());
     }

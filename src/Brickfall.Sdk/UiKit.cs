@@ -28,31 +28,4 @@ internal static class UiKit
         UiFactory.Panel(rt, BadgeYellow, height * 0.25f);
         UiFactory.Label(rt.Transform, "Label", TextKey.AdBadge, Vector2.Zero, rt.SizeDelta, (int)(height * 0.6f), Ink);
     }
-
-    /// <summary>Breaks <paramref name="text"/> into lines of at most <paramref name="width"/> characters
-    /// at spaces; existing line breaks stay.</summary>
-    public static string Wrap(string text, int width)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var line = string.Empty;
-            foreach (var word in paragraph.Split(' '))
-            {
-                if (line.Length > 0 && line.Length + 1 + word.Length > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = line.Length == 0 ? word : line + " " + word;
-                }
-            }
-
-            lines.Add(line);
-        }
-
-        return string.Join('\n', lines);
-    }
 }

@@ -122,6 +122,7 @@ public static class DesktopApp
         }
 
         var scene = new Scene(seed) { Store = store };
+        scene.Ui.Font = FontMetrics.ReadFile(UiFont.ShippedPath);
         var script = commands == null ? null : new ScriptRunner(commands, new SceneScriptControls(scene));
         var player = replay == null ? null : new ReplayPlayer(replay);
         var session = new RunSession(

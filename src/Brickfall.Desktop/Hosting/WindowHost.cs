@@ -26,7 +26,7 @@ public sealed class WindowHost : IDisposable
         _session = session;
         _audio = new RaylibAudioBackend();
         _renderer = new SceneRenderer();
-        _ui = new UiRenderer();
+        _ui = new UiRenderer(session.Scene.Ui.Font);
         _gui = new RaylibGuiCanvas(_ui);
         session.Scene.Device = _shake;
         session.Scene.Audio = _audio;

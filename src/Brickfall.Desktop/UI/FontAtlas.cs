@@ -41,16 +41,8 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public bool IsValid => _font.GlyphCount > 0 && _font.Texture.Id != 0;
 
-    /// <summary>Pen advance of a codepoint, in pixels at <paramref name="scale"/> × the atlas size.</summary>
-    public float Advance(int codepoint, float scale)
-    {
-        var i = _index.GetValueOrDefault(codepoint, _fallback);
-        var glyph = _font.Glyphs[i];
-        return (glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[i].Width) * scale;
-    }
-
-    /// <summary>Draws one glyph with the pen at (x, y), the top of the line; returns the advance.</summary>
-    public float Draw(int codepoint, float x, float y, float scale, Raylib_cs.Color color)
+    /// <summary>Draws one glyph with the pen at (x, y), the top of the line.</summary>
+    public void Draw(int codepoint, float x, float y, float scale, Raylib_cs.Color color)
     {
         var i = _index.GetValueOrDefault(codepoint, _fallback);
         var glyph = _font.Glyphs[i];
@@ -66,8 +58,6 @@ internal sealed unsafe class FontAtlas : IDisposable
                 source.Height * scale);
             Raylib.DrawTexturePro(_font.Texture, source, target, System.Numerics.Vector2.Zero, 0, color);
         }
-
-        return (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width) * scale;
     }
 
     public void Dispose()

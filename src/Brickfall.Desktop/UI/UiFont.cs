@@ -9,7 +9,9 @@ namespace Brickfall.Desktop;
 /// The interface font, drawn at the exact pixel size asked for so text stays crisp at any window size.
 /// Only the glyphs that texts have asked for are rasterised: ASCII from the start, every other codepoint
 /// once a text containing it is drawn. A new codepoint rebuilds the atlases lazily; atlases of sizes no
-/// longer drawn are dropped after a few seconds.
+/// longer drawn are dropped after a few seconds. Glyphs are placed by the font's own advances
+/// (<see cref="FontMetrics"/>), not the whole-pixel ones of the atlas, so spaces keep their width at small
+/// sizes and text lines up with the layout the engine measured.
 /// </summary>
 public sealed class UiFont : IDisposable
 {
@@ -19,9 +21,8 @@ public sealed class UiFont : IDisposable
     private const int MinPixelSize = 6;
     private const int MaxPixelSize = 256;
     private const int EvictAfterFrames = 300;
-    private const float LineSpacing = 1.15f;
-
     private readonly byte[] _fileData;
+    private readonly FontMetrics _metrics;
     private readonly HashSet<int> _codepoints = [];
     private readonly Dictionary<int, FontAtlas> _atlases = [];
     private readonly List<int> _evicted = [];
@@ -29,8 +30,9 @@ public sealed class UiFont : IDisposable
     private int _generation;
     private long _frame;
 
-    public UiFont(string path)
+    public UiFont(string path, FontMetrics metrics)
     {
+        _metrics = metrics;
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"The interface font is missing: {path}", path);
@@ -45,8 +47,11 @@ public sealed class UiFont : IDisposable
         Rebuild();
     }
 
-    /// <summary>The font shipped beside the program.</summary>
-    public static UiFont LoadShipped() => new(Path.Combine(AppContext.BaseDirectory, RelativePath));
+    /// <summary>Where the font shipped beside the program is.</summary>
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, RelativePath);
+
+    /// <summary>The font shipped beside the program, placed by <paramref name="metrics"/> read from it.</summary>
+    public static UiFont LoadShipped(FontMetrics metrics) => new(ShippedPath, metrics);
 
     /// <summary>Adds the codepoints of <paramref name="text"/> that the atlases lack. Cheap when there is
     /// nothing new: one set lookup per non-ASCII character, no allocation.</summary>
@@ -76,7 +81,7 @@ public sealed class UiFont : IDisposable
         }
 
         var atlas = AtlasFor(pixelSize, out var scale);
-        var lineHeight = pixelSize * LineSpacing;
+        var lineHeight = pixelSize * TextLayout.LineSpacing;
         var lines = 1;
         foreach (var c in text)
         {
@@ -94,7 +99,7 @@ public sealed class UiFont : IDisposable
         };
         foreach (var line in text.AsSpan().EnumerateLines())
         {
-            var width = LineWidth(atlas, line, scale);
+            var width = TextLayout.LineWidth(_metrics, line, pixelSize);
             var x = column switch
             {
                 0 => box.X,
@@ -102,12 +107,14 @@ public sealed class UiFont : IDisposable
                 _ => box.XMax - width,
             };
 
-            // Whole-pixel pens keep glyphs drawn at their rasterised size sharp.
-            var penX = MathF.Round(x + offset.X);
+            // Each glyph starts on a whole pixel, which keeps it sharp at its rasterised size; the pen
+            // itself moves by the exact advance, so the rounding never adds up along a line.
+            var penX = x + offset.X;
             var penY = MathF.Round(y + offset.Y);
             foreach (var rune in line.EnumerateRunes())
             {
-                penX += atlas.Draw(rune.Value, penX, penY, scale, color);
+                atlas.Draw(rune.Value, MathF.Round(penX), penY, scale, color);
+                penX += _metrics.Advance(rune.Value) * pixelSize;
             }
 
             y += lineHeight;
@@ -143,17 +150,6 @@ public sealed class UiFont : IDisposable
         }
 
         _atlases.Clear();
-    }
-
-    private static float LineWidth(FontAtlas atlas, ReadOnlySpan<char> line, float scale)
-    {
-        var width = 0f;
-        foreach (var rune in line.EnumerateRunes())
-        {
-            width += atlas.Advance(rune.Value, scale);
-        }
-
-        return width;
     }
 
     private FontAtlas AtlasFor(float pixelSize, out float scale)

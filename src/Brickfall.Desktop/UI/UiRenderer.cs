@@ -17,7 +17,7 @@ public sealed class UiRenderer : IDisposable
     private readonly GpuTextureCache _textures = new();
     private UiRect _clip = UiRect.Everything;
 
-    public UiRenderer() => Font = UiFont.LoadShipped();
+    public UiRenderer(FontMetrics metrics) => Font = UiFont.LoadShipped(metrics);
 
     /// <summary>The interface font, shared with <see cref="RaylibGuiCanvas"/>.</summary>
     public UiFont Font { get; }
@@ -31,7 +31,7 @@ public sealed class UiRenderer : IDisposable
         {
             if (items[i].Widget is Text text)
             {
-                Font.Require(text.Value);
+                Font.Require(text.Shown(scene.Ui.Font, items[i].Size.X));
             }
         }
 
@@ -53,7 +53,7 @@ public sealed class UiRenderer : IDisposable
                     DrawTexture(_textures.Get(raw.Texture), new Rectangle(0, 0, raw.Texture.Width, raw.Texture.Height), item.ScreenRect, item.Color);
                     break;
                 case Text text:
-                    DrawText(text, item);
+                    DrawText(text, text.Shown(scene.Ui.Font, item.Size.X), item);
                     break;
             }
         }
@@ -100,14 +100,14 @@ public sealed class UiRenderer : IDisposable
         Raylib.DrawRectangleRounded(rect, MathF.Min(1, 2 * radius / shorter), 0, color);
     }
 
-    private void DrawText(Text text, in UiDrawItem item)
+    private void DrawText(Text text, string shown, in UiDrawItem item)
     {
         var size = text.FontSize * item.PixelScale;
         var box = item.ScreenRect;
         if (text.ShadowOffset != Vector2.Zero)
         {
             var shadow = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * item.PixelScale;
-            Font.Draw(text.Value, box, text.Alignment, size, RaylibConversions.ToRaylib(Fade(text.ShadowColor, item.Color.A)), shadow);
+            Font.Draw(shown, box, text.Alignment, size, RaylibConversions.ToRaylib(Fade(text.ShadowColor, item.Color.A)), shadow);
         }
 
         var outline = text.OutlineWidth * item.PixelScale;
@@ -121,13 +121,13 @@ public sealed class UiRenderer : IDisposable
                 {
                     if (dx != 0 || dy != 0)
                     {
-                        Font.Draw(text.Value, box, text.Alignment, size, outlineColor, new Vector2(dx * d, dy * d));
+                        Font.Draw(shown, box, text.Alignment, size, outlineColor, new Vector2(dx * d, dy * d));
                     }
                 }
             }
         }
 
-        Font.Draw(text.Value, box, text.Alignment, size, RaylibConversions.ToRaylib(item.Color));
+        Font.Draw(shown, box, text.Alignment, size, RaylibConversions.ToRaylib(item.Color));
     }
 
     /// <summary>Cuts the source and target down to the image's fill: from the left, or from the bottom.</summary>

@@ -3,15 +3,26 @@ using System.Numerics;
 namespace Brickfall.Engine;
 
 /// <summary>
-/// A text label. Lines break only at '\n'; text wider than the rectangle overflows it. Font size and the
-/// outline and shadow are in canvas units, scaled with the canvas. Labels do not catch presses unless
+/// A text label. Lines break at '\n' and, with <see cref="WordWrap"/>, where a line would run past the
+/// rectangle's width; otherwise text wider than the rectangle overflows it. Font size and the outline and
+/// shadow are in canvas units, scaled with the canvas, so a label breaks its lines in the same places at
+/// every window size. Labels do not catch presses unless
 /// <see cref="Graphic.RaycastTarget"/> is set, so the label on a button never gets in its way.
 /// </summary>
 public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
+    private string? _wrapSource;
+    private FontMetrics? _wrapMetrics;
+    private float _wrapWidth;
+    private int _wrapSize;
+    private string _wrapped = "";
+
     public string Value { get; set; } = "";
+
+    /// <summary>Breaks lines at spaces (and between Chinese characters) to keep them inside the width.</summary>
+    public bool WordWrap { get; set; }
 
     public int FontSize { get; set; } = 40;
 
@@ -26,4 +37,26 @@ public sealed class Text : Graphic
     public Vector2 ShadowOffset { get; set; }
 
     public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
+
+    /// <summary>The lines as they are shown in a rectangle <paramref name="width"/> canvas units wide: the
+    /// value itself, or with <see cref="WordWrap"/> the value wrapped, worked out again only when the value,
+    /// the size or the width changes.</summary>
+    public string Shown(FontMetrics metrics, float width)
+    {
+        if (!WordWrap)
+        {
+            return Value;
+        }
+
+        if (!ReferenceEquals(_wrapSource, Value) || _wrapMetrics != metrics || _wrapWidth != width || _wrapSize != FontSize)
+        {
+            _wrapSource = Value;
+            _wrapMetrics = metrics;
+            _wrapWidth = width;
+            _wrapSize = FontSize;
+            _wrapped = TextLayout.Wrap(metrics, Value, FontSize, width);
+        }
+
+        return _wrapped;
+    }
 }

@@ -17,6 +17,10 @@ public sealed partial class UiSystem
 
     internal UiSystem(Scene scene) => _scene = scene;
 
+    /// <summary>The metrics texts are measured and wrapped with: the interface font's, once the host has
+    /// read it; an estimate until then.</summary>
+    public FontMetrics Font { get; set; } = FontMetrics.Estimate;
+
     /// <summary>Window width in pixels, as last given to <see cref="SetScreenSize"/>.</summary>
     public int ScreenWidth { get; private set; } = (int)Canvas.ReferenceWidth;
 
@@ -145,11 +149,11 @@ public sealed partial class UiSystem
 
             if (c is Graphic g)
             {
-                _drawList.Add(new UiDrawItem(g, screenRect, clip, Multiply(g.Color, tint), canvasScale * MathF.Abs(map.Scale.Y)));
+                _drawList.Add(new UiDrawItem(g, screenRect, clip, Multiply(g.Color, tint), canvasScale * MathF.Abs(map.Scale.Y), new Vector2(rect.Width, rect.Height)));
             }
             else if (c is ScrollRect)
             {
-                _drawList.Add(new UiDrawItem(c, screenRect, clip, Color.Clear, canvasScale * MathF.Abs(map.Scale.Y)));
+                _drawList.Add(new UiDrawItem(c, screenRect, clip, Color.Clear, canvasScale * MathF.Abs(map.Scale.Y), new Vector2(rect.Width, rect.Height)));
             }
             else if (c is RectMask)
             {
