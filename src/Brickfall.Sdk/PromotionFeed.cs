@@ -13,6 +13,9 @@ public sealed class PromotionFeed
 {
     public const string FileName = "feed.json";
 
+    /// <summary>The largest feed read; a feed of a hundred games is a few tens of kilobytes.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
     private readonly Dictionary<string, List<FeedItem>> _items = new(StringComparer.Ordinal);
     private readonly HashSet<(string Key, int Index)> _held = [];
     private readonly Dictionary<string, int> _lastTaken = new(StringComparer.Ordinal);
@@ -89,7 +92,8 @@ public sealed class PromotionFeed
 
         try
         {
-            var parsed = FeedParser.Parse(File.ReadAllText(FilePath));
+            // Never a FIFO to wait on or a device to read without end: only a regular file of a sane size.
+            var parsed = FeedParser.Parse(SafeFile.ReadRegularText(FilePath, MaxFileBytes) ?? "{}");
             foreach (var (key, list) in parsed.Items)
             {
                 _items[key] = list;

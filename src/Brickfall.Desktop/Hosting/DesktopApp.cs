@@ -4,12 +4,15 @@ using Brickfall.Game;
 namespace Brickfall.Desktop;
 
 /// <summary>The program: command line, data directory and log, then the headless or the window loop.
-/// Exit codes: 0 a clean run, 1 an internal error, 2 a bad option, value or script line.</summary>
+/// Exit codes: 0 a clean run, 1 an internal error (also no display for a window, or a replay that ends
+/// elsewhere than recorded), 2 a bad option, value, script or replay line, 3 a script line that could not be
+/// carried out during the run.</summary>
 public static class DesktopApp
 {
     public const int ExitOk = 0;
     public const int ExitInternalError = 1;
     public const int ExitUsage = 2;
+    public const int ExitScriptFailed = 3;
     public const string LogFileName = "brickfall.log";
 
     public static int Run(string[] args)
@@ -40,7 +43,7 @@ public static class DesktopApp
         {
             try
             {
-                commands = ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
+                commands = ScriptParser.Parse(SafeFile.ReadBoundedText(options.ScriptPath, ScriptParser.MaxFileBytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -57,7 +60,7 @@ public static class DesktopApp
         {
             try
             {
-                replay = ReplayFormat.Parse(File.ReadAllText(options.ReplayPath));
+                replay = ReplayFormat.Parse(SafeFile.ReadBoundedText(options.ReplayPath, ReplayFormat.MaxFileBytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -92,6 +95,12 @@ public static class DesktopApp
         try
         {
             return RunSession(options, commands, replay, recorder);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Info($"cannot open a window: {e.Message}");
+            Console.Error.WriteLine($"brickfall: cannot open a window: {e.Message}; --headless runs without one");
+            return ExitInternalError;
         }
         catch (Exception e)
         {
@@ -150,10 +159,14 @@ public static class DesktopApp
         if (!session.ReplayMatched)
         {
             Console.Error.WriteLine($"brickfall: the replay did not end in its recorded state (details in {Log.FilePath})");
-            return ExitInternalError;
         }
 
-        return ExitOk;
+        if (session.Script?.Failure is { } failure)
+        {
+            Console.Error.WriteLine($"brickfall: script {Printable.Escape(options.ScriptPath!)} {failure}");
+        }
+
+        return session.ExitCode;
     }
 
     // A replay starts from the saved state it recorded and keeps what it changes in memory, so playing one
@@ -192,7 +205,9 @@ public static class DesktopApp
 
     private static int Usage(string message)
     {
-        Console.Error.WriteLine($"brickfall: {message}");
+        // The message quotes what the user gave (an option, a script or replay line) and must not be able
+        // to drive the terminal.
+        Console.Error.WriteLine($"brickfall: {Printable.Escape(message)}");
         return ExitUsage;
     }
 

@@ -45,4 +45,7 @@ public sealed record LaunchOptions(
     public const string DefaultChannel = "common";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+
+    /// <summary>The longest side a window may be given, in pixels.</summary>
+    public const int MaxWindowSide = 16384;
 }

@@ -11,8 +11,6 @@ namespace Brickfall.Desktop;
 /// error line that names the option.</summary>
 public static class LaunchOptionsParser
 {
-    private const int MaxWindowSide = 16384;
-
     /// <summary>Parses <paramref name="args"/>; help and version requests are answered on stdout here.</summary>
     /// <param name="defaultDataDirectory">Used when --data-dir is not given.</param>
     public static CommandLineOutcome Parse(string[] args, string defaultDataDirectory)
@@ -117,6 +115,11 @@ public static class LaunchOptionsParser
         };
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
 
+        if (ValueTakenByAnOption(root, args) is { } swallowed)
+        {
+            return CommandLineOutcome.Fail(swallowed);
+        }
+
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -204,6 +207,36 @@ public static class LaunchOptionsParser
         }
     }
 
+    /// <summary>An option that needs a value never takes the next option as it: "--data-dir --headless" is
+    /// a missing directory, not a directory called "--headless". Returns the error, or null.</summary>
+    private static string? ValueTakenByAnOption(RootCommand root, string[] args)
+    {
+        var names = root.Options.SelectMany(o => o.Aliases.Append(o.Name)).ToHashSet(StringComparer.Ordinal);
+        for (var i = 0; i < args.Length && args[i] != "--"; i++)
+        {
+            var option = root.Options.FirstOrDefault(o => o.Name == args[i] || o.Aliases.Contains(args[i]));
+            if (option is not { Arity.MinimumNumberOfValues: > 0 })
+            {
+                continue;
+            }
+
+            var value = option.HelpName is { } helpName ? $"a value ({helpName})" : "a value";
+            if (i + 1 == args.Length)
+            {
+                return $"{args[i]} needs {value}, and nothing follows it.";
+            }
+
+            if (names.Contains(args[i + 1]))
+            {
+                return $"{args[i]} needs {value}, but the option {args[i + 1]} follows it.";
+            }
+
+            i++;
+        }
+
+        return null;
+    }
+
     private static string Single(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
 
     private static string? NonEmpty(ArgumentResult r, string option)
@@ -275,12 +308,12 @@ public static class LaunchOptionsParser
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is > 0 and <= MaxWindowSide && h is > 0 and <= MaxWindowSide)
+            && w is > 0 and <= LaunchOptions.MaxWindowSide && h is > 0 and <= LaunchOptions.MaxWindowSide)
         {
             return (w, h);
         }
 
-        r.AddError($"--size: '{text}' is not WIDTHxHEIGHT with each side from 1 to {MaxWindowSide}, e.g. 540x960.");
+        r.AddError($"--size: '{text}' is not WIDTHxHEIGHT with each side from 1 to {LaunchOptions.MaxWindowSide}, e.g. 540x960.");
         return null;
     }
 }

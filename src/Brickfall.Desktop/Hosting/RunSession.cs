@@ -29,6 +29,13 @@ public sealed class RunSession(
     /// <summary>Whether the replay, if any, ended in the recorded saved state; known after <see cref="End"/>.</summary>
     public bool ReplayMatched { get; private set; } = true;
 
+    /// <summary>What the process exits with for this run: a replay that did not end in its recorded state
+    /// is an internal error, a script line that could not be carried out has its own code.</summary>
+    public int ExitCode =>
+        !ReplayMatched ? DesktopApp.ExitInternalError
+        : Script?.Failure != null ? DesktopApp.ExitScriptFailed
+        : DesktopApp.ExitOk;
+
     public bool ShouldStop =>
         Scene.QuitRequested || Script?.QuitRequested == true || Replay?.IsOver(Scene) == true
         || (Options.Frames is { } limit && FramesRun >= limit);
@@ -71,6 +78,12 @@ public sealed class RunSession(
         if (Replay != null)
         {
             ReplayMatched = Replay.Verify(Scene);
+        }
+
+        // Nothing saves after this point, so the hosts can close their devices knowing the progress is on disk.
+        if (Scene.Store is JsonFileKeyValueStore store && !store.Flush(JsonFileKeyValueStore.ShutdownWait))
+        {
+            Log.Error($"the saved state {store.FilePath} was not written within {JsonFileKeyValueStore.ShutdownWait.TotalSeconds:0} s of the end of the run");
         }
 
         Log.Info($"ran {FramesRun} frames");

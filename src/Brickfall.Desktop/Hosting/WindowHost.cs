@@ -10,7 +10,8 @@ namespace Brickfall.Desktop;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const float MaxFrameTime = 0.1f;
+    /// <summary>The longest frame a window run takes, in seconds: a stall is clamped to it, never a leap.</summary>
+    public const float MaxFrameTime = 0.1f;
     private const int WarmUpFrames = 10;
 
     private readonly RunSession _session;
@@ -32,20 +33,33 @@ public sealed class WindowHost : IDisposable
         session.Scene.Audio = _audio;
     }
 
+    /// <exception cref="WindowUnavailableException">No display answers, so no window can open.</exception>
     public static void Run(RunSession session)
     {
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            throw new WindowUnavailableException(problem);
+        }
+
         var options = session.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Brickfall");
         Raylib.SetExitKey(KeyboardKey.Null);
+        var ended = false;
+        WindowHost? host = null;
         try
         {
-            using var host = new WindowHost(session);
+            host = new WindowHost(session);
             host.Loop();
+            ended = true;
         }
         finally
         {
+            // The sound device and the GL driver have each hung a run at exit; the progress is already on
+            // disk by now (the session's end waits for it), so past a limit the process stops waiting.
+            using var watchdog = ExitWatchdog.ExitAfter("closing the sound device and the window", ended ? session.ExitCode : DesktopApp.ExitInternalError);
+            host?.Dispose();
             Raylib.CloseWindow();
         }
     }

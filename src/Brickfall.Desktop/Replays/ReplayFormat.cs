@@ -14,6 +14,12 @@ public static class ReplayFormat
 {
     public const string Magic = "brickfall replay 1";
 
+    /// <summary>The longest recording played back: a week of frames at 60 a second.</summary>
+    public const long MaxFrames = 7L * 24 * 60 * 60 * 60;
+
+    /// <summary>The largest replay file read: hours of pointer moves in a window run.</summary>
+    public const int MaxFileBytes = 256 << 20;
+
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     public static IEnumerable<string> HeaderLines(

@@ -48,7 +48,7 @@ public sealed class ReplayPlayer(Replay replay)
             if (recorded != now)
             {
                 same = false;
-                Log.Error($"replay: '{key}' ended as {now}, the recording ended with {recorded}");
+                Log.Error($"replay: '{Printable.Escape(key)}' ended as {now}, the recording ended with {recorded}");
             }
         }
 
@@ -110,7 +110,7 @@ public sealed class ReplayPlayer(Replay replay)
         };
         if (!done)
         {
-            Log.Error($"replay: frame {scene.Time.FrameCount}: no active control named '{input.Control}' takes presses; the run has drifted from the recording");
+            Log.Error($"replay: frame {scene.Time.FrameCount}: no active control named '{Printable.Escape(input.Control!)}' takes presses; the run has drifted from the recording");
         }
     }
 }

@@ -52,10 +52,15 @@ internal sealed class ReplayReader(string text)
                     continue;
                 case "screen":
                     var (w, h) = Split(rest);
-                    screen = (Int(w, min: 1), Int(h, min: 1));
+                    screen = (Side(w), Side(h));
                     continue;
                 case "start":
-                    AddValue(start, rest);
+                    var (key, value) = AddValue(start, rest);
+                    if (SavedStateRules.Problem(key, value) is { } expected)
+                    {
+                        throw Fail($"the saved state at the start holds {value} under '{key}', which must be {expected}");
+                    }
+
                     continue;
                 case "events" when rest.Length == 0:
                     break;
@@ -80,6 +85,11 @@ internal sealed class ReplayReader(string text)
             if (word == "end")
             {
                 frames = Long(rest);
+                if (frames > ReplayFormat.MaxFrames)
+                {
+                    throw Fail($"the end at frame {frames} lies past {ReplayFormat.MaxFrames}, a week of frames at 60 a second");
+                }
+
                 break;
             }
 
@@ -117,8 +127,8 @@ internal sealed class ReplayReader(string text)
         var (word, rest) = Split(text);
         return word switch
         {
-            "time" => new InputEvent(InputEventKind.FrameTime, Value: Float(rest)),
-            "size" => Pair(InputEventKind.ScreenSize, rest),
+            "time" => new InputEvent(InputEventKind.FrameTime, Value: FrameTime(rest)),
+            "size" => ScreenSize(rest),
             "key-down" => new InputEvent(InputEventKind.KeyDown, Key: KeyName(rest)),
             "key-up" => new InputEvent(InputEventKind.KeyUp, Key: KeyName(rest)),
             "pointer-down" => Pair(InputEventKind.PointerDown, rest),
@@ -138,6 +148,26 @@ internal sealed class ReplayReader(string text)
         return new InputEvent(kind, Float(x), Float(y));
     }
 
+    private InputEvent ScreenSize(string text)
+    {
+        var (w, h) = Split(text);
+        return new InputEvent(InputEventKind.ScreenSize, Side(w), Side(h));
+    }
+
+    /// <summary>A frame time a window run can produce: more than 0, at most the window's clamp.</summary>
+    private float FrameTime(string text)
+    {
+        var seconds = Float(text);
+        return seconds is > 0 and <= WindowHost.MaxFrameTime
+            ? seconds
+            : throw Fail($"a frame time of {text} s is not one a run can take: more than 0 and at most {ReplayFormat.Number(WindowHost.MaxFrameTime)}");
+    }
+
+    private int Side(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var side) && side is > 0 and <= LaunchOptions.MaxWindowSide
+            ? side
+            : throw Fail($"'{text}' is not a window side from 1 to {LaunchOptions.MaxWindowSide} pixels");
+
     private InputEvent Wheel(string text)
     {
         var (x, rest) = Split(text);
@@ -153,7 +183,7 @@ internal sealed class ReplayReader(string text)
             ? key
             : throw Fail($"unknown key '{text}'");
 
-    private void AddValue(Dictionary<string, int> values, string text)
+    private (string Key, int Value) AddValue(Dictionary<string, int> values, string text)
     {
         var space = text.LastIndexOf(' ');
         if (space <= 0)
@@ -161,7 +191,9 @@ internal sealed class ReplayReader(string text)
             throw Fail($"expected a key and a whole number, found '{text}'");
         }
 
-        values[text[..space]] = Int(text[(space + 1)..]);
+        var (key, value) = (text[..space], Int(text[(space + 1)..]));
+        values[key] = value;
+        return (key, value);
     }
 
     private int Int(string text, int min = int.MinValue) =>

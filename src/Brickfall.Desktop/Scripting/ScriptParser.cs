@@ -8,6 +8,9 @@ namespace Brickfall.Desktop;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The largest script read: a million lines of commands.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
     /// <exception cref="ScriptParseException">At the first line that is not a command.</exception>
     public static IReadOnlyList<ScriptCommand> Parse(string text)
     {

@@ -22,8 +22,12 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
 
     public string HoldControlName { get; init; } = DefaultHoldControlName;
 
-    /// <summary>True once a <c>quit</c> line ran.</summary>
+    /// <summary>True once a <c>quit</c> line ran, or a line could not be carried out.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Set when a line could not be carried out (a control that is not there): "line N: why". The
+    /// script stops there and ends the run.</summary>
+    public string? Failure { get; private set; }
 
     /// <summary>Screenshot paths asked for this frame; the host writes them after drawing and clears them.</summary>
     public List<string> PendingScreenshots => _screenshots;
@@ -95,7 +99,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
                 _screenshots.Add(command.Text);
                 break;
             case ScriptCommandKind.Log:
-                Log.Info(command.Text);
+                Log.Info(Printable.Escape(command.Text));
                 break;
             case ScriptCommandKind.Quit:
                 QuitRequested = true;
@@ -103,11 +107,13 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
         }
     }
 
-    private static void Report(ScriptCommand command, bool found, string controlName)
+    private void Report(ScriptCommand command, bool found, string controlName)
     {
         if (!found)
         {
-            Log.Error($"script line {command.Line}: no active control named '{controlName}' takes presses");
+            Failure = $"line {command.Line}: no active control named '{Printable.Escape(controlName)}' takes presses";
+            QuitRequested = true;
+            Log.Info("script " + Failure);
         }
     }
 }

@@ -2,6 +2,8 @@ namespace Brickfall.Engine;
 
 public sealed partial class Animator
 {
+    private const int MaxPassesPerStep = 64;
+
     private readonly List<Component> _receivers = [];
     private HashSet<string>? _reportedMissing;
     private AnimatorState? _current;
@@ -56,14 +58,19 @@ public sealed partial class Animator
         var entries = _entries;
         _played += step;
         var target = _time + step;
-        while (clip.Loop && clip.Length > 0 && target >= clip.Length)
+        for (var pass = 0; clip.Loop && clip.Length > 0 && target >= clip.Length; pass++)
         {
             if (!FireEventsUpTo(clip.Length, entries))
             {
                 return false;
             }
 
-            target -= clip.Length;
+            // A step of many lengths (a huge frame time) fires each event once a pass for the first passes
+            // only, then lands where the remainder puts it: subtracting a length from a time far larger
+            // than it changes nothing, which would loop for ever.
+            target = pass < MaxPassesPerStep ? target - clip.Length
+                : float.IsFinite(target) ? target % clip.Length
+                : 0;
             _nextEvent = 0;
         }
 

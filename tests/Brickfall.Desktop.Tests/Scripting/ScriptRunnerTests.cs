@@ -26,7 +26,7 @@ public class ScriptRunnerTests
     [Fact]
     public void Commands_run_at_the_frame_their_waits_have_passed()
     {
-        var controls = new RecordingControls("Go");
+        var controls = new RecordingControls("Go", ScriptRunner.DefaultHoldControlName);
         var runner = new ScriptRunner(ScriptParser.Parse("press Go\nwait 1\nhold\nframes 3\nrelease\nkey home\nquit"), controls);
         var calls = new List<(int Frame, string Call)>();
         for (var frame = 0; frame < 70 && !runner.QuitRequested; frame++)
@@ -45,7 +45,7 @@ public class ScriptRunnerTests
     [Fact]
     public void A_screenshot_captures_the_frame_before_the_lines_after_it_and_hold_uses_the_configured_control()
     {
-        var controls = new RecordingControls();
+        var controls = new RecordingControls("Pad");
         var runner = new ScriptRunner(ScriptParser.Parse("screenshot a.png\nhold\nscreenshot b.png\nquit"), controls)
         {
             HoldControlName = "Pad",
@@ -63,5 +63,23 @@ public class ScriptRunnerTests
 
         runner.BeforeFrame(Frame);
         Assert.True(runner.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("press Nope")]
+    [InlineData("down Nope")]
+    [InlineData("up Nope")]
+    [InlineData("hold")]
+    public void A_line_whose_control_is_not_there_stops_the_script_and_names_its_line(string line)
+    {
+        var controls = new RecordingControls("Go");
+        var runner = new ScriptRunner(ScriptParser.Parse($"press Go\n# then\n{line}\npress Go\nframes 5"), controls);
+
+        runner.BeforeFrame(Frame);
+        runner.BeforeFrame(Frame);
+
+        Assert.True(runner.QuitRequested);
+        Assert.StartsWith("line 3: no active control named", runner.Failure);
+        Assert.Single(controls.Calls, c => c == "press Go");
     }
 }

@@ -84,6 +84,24 @@ public class AnimatorTests
         Assert.Equal(["swing"], listener.Heard);
     }
 
+    [Theory]
+    [InlineData(3e38f)]
+    [InlineData(float.PositiveInfinity)]
+    public async Task A_frame_far_longer_than_a_looping_clip_ends_and_fires_its_events_a_bounded_number_of_times(float frame)
+    {
+        var obj = _scene.CreateObject("saw");
+        var listener = obj.AddComponent<Listener>();
+        var spin = new AnimationClip("spin", 0.5f, loop: true).AddEvent(0.25f, "PlaySound", "blade_whoosh");
+        obj.AddComponent<Animator>().AddState("spin", spin);
+        Run(1);
+
+        var stepping = Task.Run(() => _scene.Animators.Advance(frame));
+        Assert.Same(stepping, await Task.WhenAny(stepping, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.InRange(listener.Heard.Count, 1, 100);
+        Run(30);
+        Assert.InRange(listener.Heard.Count, 2, 101);
+    }
+
     [Fact]
     public void An_event_with_no_receiver_is_logged_once()
     {
