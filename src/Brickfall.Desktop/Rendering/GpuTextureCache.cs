@@ -2,8 +2,10 @@ using Raylib_cs;
 
 namespace Brickfall.Desktop;
 
-/// <summary>GPU copies of engine textures, uploaded on first use and again when their version moves.</summary>
-public sealed class GpuTextureCache : IDisposable
+/// <summary>GPU copies of engine textures, uploaded on first use and again when their version moves. Scene
+/// textures get mipmaps and trilinear filtering, so a brick pattern seen from afar blends to its average
+/// instead of shimmering; interface textures are drawn near their own size and keep a single level.</summary>
+public sealed class GpuTextureCache(bool mipmapped) : IDisposable
 {
     private readonly Dictionary<Engine.Texture, (Texture2D Gpu, int Version)> _entries = new(ReferenceEqualityComparer.Instance);
 
@@ -16,6 +18,12 @@ public sealed class GpuTextureCache : IDisposable
                 fixed (byte* pixels = texture.Rgba)
                 {
                     Raylib.UpdateTexture(entry.Gpu, pixels);
+                }
+
+                if (mipmapped)
+                {
+                    var current = entry.Gpu;
+                    Raylib.GenTextureMipmaps(ref current);
                 }
 
                 _entries[texture] = (entry.Gpu, texture.Version);
@@ -38,7 +46,12 @@ public sealed class GpuTextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        if (mipmapped)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+        }
+
+        Raylib.SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         _entries.Add(texture, (gpu, texture.Version));
         return gpu;
     }

@@ -22,6 +22,13 @@ public sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
 
     public Matrix4x4[] Transforms => _transforms;
 
+    /// <summary>Set once the batch is no longer drawn; a renderer that still remembers it looks again.</summary>
+    public bool Dropped { get; set; }
+
+    /// <summary>Whether this live batch is the one for <paramref name="mesh"/> drawn with <paramref name="material"/>.</summary>
+    public bool Holds(Engine.Mesh mesh, Engine.Material material) =>
+        !Dropped && ReferenceEquals(mesh, Mesh) && ReferenceEquals(material, Material);
+
     /// <summary>Depth along the camera's view of the nearest instance origin this frame.</summary>
     public float NearestDepth { get; private set; } = float.MaxValue;
 
@@ -38,8 +45,20 @@ public sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
 
     public void MarkSeen() => Seen = true;
 
-    public void Reset()
+    /// <summary>Whether the mesh has a bounding sphere to cull by this frame (dynamic meshes have none).</summary>
+    public bool HasBounds { get; private set; }
+
+    /// <summary>Centre of the mesh's bounding sphere in its own space.</summary>
+    public Vector3 BoundsCentre { get; private set; }
+
+    public float BoundsRadius { get; private set; }
+
+    /// <summary>Empties the batch for a new frame and takes the mesh's current bounds.</summary>
+    public void Reset(MeshBounds bounds)
     {
+        HasBounds = bounds.TryGet(Mesh, out var centre, out var radius);
+        BoundsCentre = centre;
+        BoundsRadius = radius;
         Count = 0;
         Seen = false;
         NearestDepth = float.MaxValue;

@@ -7,7 +7,8 @@ namespace Brickfall.Desktop;
 
 /// <summary>
 /// Draws a scene from its active camera: every live mesh renderer, batched by (mesh, material) into one
-/// instanced call each, opaque before translucent, then particles.
+/// instanced call each, opaque (unblended, nearest first) before translucent, then particles. Each renderer
+/// remembers its batch, so a frame costs no lookups while meshes and materials stay as they are.
 /// Reads the engine's rendering model only. Static meshes wholly outside the view are skipped. GPU resources
 /// are cached per mesh and texture; a mesh no live renderer has used for ten seconds is released, the rest on
 /// <see cref="Dispose"/>. Steady frames allocate nothing.
@@ -25,7 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly MeshBounds _bounds = new();
-    private readonly GpuTextureCache _textures = new();
+    private readonly GpuTextureCache _textures = new(mipmapped: true);
     private readonly ParticleRenderer _particles = new();
     private readonly Dictionary<(Engine.Mesh, Engine.Material), InstanceBatch> _batchIndex = [];
     private readonly List<InstanceBatch> _batches = [];
@@ -35,7 +36,6 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         unsafe
         {
             _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -92,7 +92,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         _shader.SetLighting(RaylibConversions.ToGl(LightDirection), LightColor, AmbientColor, view.Position);
+        // Opaque surfaces replace what lies behind them: blending them would only make the rasteriser read
+        // back every pixel it writes.
+        Rlgl.DisableColorBlend();
         DrawBatches(translucent: false);
+        Rlgl.EnableColorBlend();
         DrawBatches(translucent: true);
         _particles.Draw(scene.Particles.Systems, view, view.Up);
         Raylib.EndMode3D();
@@ -104,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
     {
         for (var i = 0; i < _batches.Count; i++)
         {
-            _batches[i].Reset();
+            _batches[i].Reset(_bounds);
         }
 
         for (var i = 0; i < renderers.Count; i++)
@@ -117,26 +121,43 @@ public sealed class SceneRenderer : IDisposable
             }
 
             var material = renderer.Material ?? FallbackMaterial;
-            if (!_batchIndex.TryGetValue((mesh, material), out var batch))
+            if (renderer.DrawState is not InstanceBatch batch || !batch.Holds(mesh, material))
             {
-                batch = new InstanceBatch(mesh, material);
-                _batchIndex.Add((mesh, material), batch);
-                _batches.Add(batch);
+                batch = BatchFor(mesh, material);
+                renderer.DrawState = batch;
             }
 
             batch.MarkSeen();
             var localToWorld = renderer.Transform.LocalToWorld;
-            if (_bounds.TryGet(mesh, out var centre, out var radius)
-                && !frustum.Intersects(Vector3.Transform(centre, localToWorld), radius * MaxScale(localToWorld)))
+            var middle = localToWorld.Translation;
+            if (batch.HasBounds)
             {
-                continue;
+                middle = Vector3.Transform(batch.BoundsCentre, localToWorld);
+                if (!frustum.Intersects(middle, batch.BoundsRadius * MaxScale(localToWorld)))
+                {
+                    continue;
+                }
             }
 
-            batch.Add(RaylibConversions.ToGlModel(localToWorld), Vector3.Dot(localToWorld.Translation - eye, forward));
+            // The middle of the mesh, not its origin, places a long wall behind the bricks in front of it.
+            batch.Add(RaylibConversions.ToGlModel(localToWorld), Vector3.Dot(middle - eye, forward));
         }
 
         DropIdleBatches();
         SortNearestFirst();
+    }
+
+    private InstanceBatch BatchFor(Engine.Mesh mesh, Engine.Material material)
+    {
+        if (!_batchIndex.TryGetValue((mesh, material), out var batch))
+        {
+            batch = new InstanceBatch(mesh, material);
+            batch.Reset(_bounds);
+            _batchIndex.Add((mesh, material), batch);
+            _batches.Add(batch);
+        }
+
+        return batch;
     }
 
     // Nearest batches first, so the depth test rejects the hidden fragments of what lies behind them (the
@@ -168,6 +189,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 _batchIndex.Remove((batch.Mesh, batch.Material));
                 _batches.RemoveAt(i);
+                batch.Dropped = true;
                 if (!IsBatched(batch.Mesh))
                 {
                     _meshes.Release(batch.Mesh);
@@ -219,7 +241,7 @@ public sealed class SceneRenderer : IDisposable
             ref var map = ref _material.Maps[(int)MaterialMapIndex.Albedo];
             map.Color = RaylibConversions.ToRaylib(material.MainColor);
             map.Texture = material.Texture == null ? _whiteTexture : _textures.Get(material.Texture);
-            _shader.SetShading(material.Shading);
+            _material.Shader = _shader.For(material.Shading);
 
             // Dynamic meshes come from generators (the jelly mesher) whose winding is not ours to audit each
             // frame; drawn two-sided with their own normals, a closed surface looks right either way.

@@ -14,7 +14,7 @@ namespace Brickfall.Desktop;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
-    private readonly GpuTextureCache _textures = new();
+    private readonly GpuTextureCache _textures = new(mipmapped: false);
     private UiRect _clip = UiRect.Everything;
 
     public UiRenderer(FontMetrics metrics) => Font = UiFont.LoadShipped(metrics);

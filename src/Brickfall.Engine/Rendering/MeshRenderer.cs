@@ -8,6 +8,10 @@ public sealed class MeshRenderer : Component
 
     public Material? Material { get; set; }
 
+    /// <summary>Where the drawing backend keeps what it worked out for this renderer (its batch), so a
+    /// frame draws every renderer without a lookup. The engine never reads it.</summary>
+    public object? DrawState { get; set; }
+
     /// <summary>The mesh to draw: the object's filter's, looked up once.</summary>
     public Mesh? Mesh => (_filter ??= GetComponent<MeshFilter>())?.Mesh;
 

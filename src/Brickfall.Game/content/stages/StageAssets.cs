@@ -84,13 +84,13 @@ internal sealed class StageAssets
                 var center = StageLayout.BrickCenter(top, row, column);
                 if (!WallOpening.AnyContains(openings, center))
                 {
-                    writer.Box(center + new Vector3(0, 0, -0.02f), new Vector3(0.94f, 0.44f, StageLayout.BrickDepth));
+                    writer.WallBox(center + new Vector3(0, 0, -0.02f), new Vector3(0.94f, 0.44f, StageLayout.BrickDepth));
                 }
             }
         }
 
         var width = (StageLayout.Columns * StageLayout.BrickWidth) + 0.5f;
-        writer.Box(new Vector3(0, (top + bottom) / 2, StageLayout.BrickZ - 0.3f), new Vector3(width, top - bottom, 0.3f));
+        writer.WallBox(new Vector3(0, (top + bottom) / 2, StageLayout.BrickZ - 0.3f), new Vector3(width, top - bottom, 0.3f));
         return writer.Build("baked wall");
     }
 }
