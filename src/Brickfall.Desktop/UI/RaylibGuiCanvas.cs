@@ -13,7 +13,6 @@ public sealed class RaylibGuiCanvas(UiRenderer ui) : IGuiCanvas
 
     public void Label(float x, float y, string text, int fontSize, Engine.Color color)
     {
-        ui.Font.Require(text);
         var box = new UiRect(x, y, 0, 0);
         ui.Font.Draw(text, box, TextAnchor.UpperLeft, fontSize, RaylibConversions.ToRaylib(color), Vector2.Zero);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Brickfall.Engine;
 using RColor = Raylib_cs.Color;
 
@@ -7,8 +6,8 @@ namespace Brickfall.Desktop;
 
 /// <summary>
 /// The interface font, drawn at the exact pixel size asked for so text stays crisp at any window size.
-/// Only the glyphs that texts have asked for are rasterised: ASCII from the start, every other codepoint
-/// once a text containing it is drawn. A new codepoint rebuilds the atlases lazily; atlases of sizes no
+/// Each size has its own atlas; a glyph is rasterised the first time a text drawn at that size needs it,
+/// and never again, so a new word or a new size costs a few glyphs and not a rebuild. Atlases of sizes no
 /// longer drawn are dropped after a few seconds. Glyphs are placed by the font's own advances
 /// (<see cref="FontMetrics"/>), not the whole-pixel ones of the atlas, so spaces keep their width at small
 /// sizes and text lines up with the layout the engine measured.
@@ -23,11 +22,8 @@ public sealed class UiFont : IDisposable
     private const int EvictAfterFrames = 300;
     private readonly byte[] _fileData;
     private readonly FontMetrics _metrics;
-    private readonly HashSet<int> _codepoints = [];
     private readonly Dictionary<int, FontAtlas> _atlases = [];
     private readonly List<int> _evicted = [];
-    private int[] _codepointArray = [];
-    private int _generation;
     private long _frame;
 
     public UiFont(string path, FontMetrics metrics)
@@ -39,12 +35,6 @@ public sealed class UiFont : IDisposable
         }
 
         _fileData = File.ReadAllBytes(path);
-        for (var c = 32; c < 127; c++)
-        {
-            _codepoints.Add(c);
-        }
-
-        Rebuild();
     }
 
     /// <summary>Where the font shipped beside the program is.</summary>
@@ -52,25 +42,6 @@ public sealed class UiFont : IDisposable
 
     /// <summary>The font shipped beside the program, placed by <paramref name="metrics"/> read from it.</summary>
     public static UiFont LoadShipped(FontMetrics metrics) => new(ShippedPath, metrics);
-
-    /// <summary>Adds the codepoints of <paramref name="text"/> that the atlases lack. Cheap when there is
-    /// nothing new: one set lookup per non-ASCII character, no allocation.</summary>
-    public void Require(string text)
-    {
-        var added = false;
-        foreach (var rune in text.AsSpan().EnumerateRunes())
-        {
-            if (rune.Value >= 127 && !Rune.IsControl(rune) && _codepoints.Add(rune.Value))
-            {
-                added = true;
-            }
-        }
-
-        if (added)
-        {
-            Rebuild();
-        }
-    }
 
     /// <summary>Draws <paramref name="text"/> aligned inside <paramref name="box"/> (window pixels).</summary>
     public void Draw(string text, UiRect box, TextAnchor alignment, float pixelSize, RColor color, Vector2 offset = default)
@@ -81,6 +52,7 @@ public sealed class UiFont : IDisposable
         }
 
         var atlas = AtlasFor(pixelSize, out var scale);
+        atlas.Ensure(text);
         var lineHeight = pixelSize * TextLayout.LineSpacing;
         var lines = 1;
         foreach (var c in text)
@@ -155,12 +127,12 @@ public sealed class UiFont : IDisposable
     private FontAtlas AtlasFor(float pixelSize, out float scale)
     {
         var size = Math.Clamp((int)MathF.Round(pixelSize), MinPixelSize, MaxPixelSize);
-        if (!_atlases.TryGetValue(size, out var atlas) || atlas.Generation != _generation)
+        if (!_atlases.TryGetValue(size, out var atlas))
         {
-            atlas?.Dispose();
-            atlas = new FontAtlas(_fileData, size, _codepointArray, _generation);
+            atlas = new FontAtlas(_fileData, size);
             if (!atlas.IsValid)
             {
+                atlas.Dispose();
                 throw new InvalidOperationException($"The interface font could not be rasterised at {size} px.");
             }
 
@@ -172,13 +144,5 @@ public sealed class UiFont : IDisposable
         // Inside the rasterised range the atlas is the rounded size itself, so glyphs map 1:1 to pixels.
         scale = size == (int)MathF.Round(pixelSize) ? 1f : pixelSize / size;
         return atlas;
-    }
-
-    private void Rebuild()
-    {
-        _codepointArray = [.. _codepoints];
-        Array.Sort(_codepointArray);
-        _generation++;
-        Log.Info($"interface font: {_codepointArray.Length} glyphs");
     }
 }

@@ -27,13 +27,6 @@ public sealed class UiRenderer : IDisposable
     {
         scene.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var items = scene.Ui.BuildDrawList();
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i].Widget is Text text)
-            {
-                Font.Require(text.Shown(scene.Ui.Font, items[i].Size.X));
-            }
-        }
 
         for (var i = 0; i < items.Count; i++)
         {
