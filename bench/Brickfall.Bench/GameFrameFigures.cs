@@ -17,6 +17,34 @@ public sealed class GameFrameFigures : IQuickFigures
     private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 6000;
 
+    /// <summary>Durations of the fixed steps the frames ran, timed from the physics world's probe.</summary>
+    private sealed class StepTimes(int capacity)
+    {
+        private readonly double[] _micros = new double[capacity];
+        private long _start;
+
+        public int Count { get; private set; }
+
+        public void Probe(bool starting)
+        {
+            if (starting)
+            {
+                _start = Stopwatch.GetTimestamp();
+            }
+            else if (Count < _micros.Length)
+            {
+                _micros[Count++] = Stopwatch.GetElapsedTime(_start).TotalMicroseconds;
+            }
+        }
+
+        public double Median()
+        {
+            var span = _micros.AsSpan(0, Count);
+            span.Sort();
+            return Count == 0 ? 0 : span[Count / 2];
+        }
+    }
+
     public IEnumerable<QuickFigure> Measure()
     {
         var scene = new Scene(7);
@@ -38,6 +66,8 @@ public sealed class GameFrameFigures : IQuickFigures
             }
 
             var micros = new double[MeasuredFrames];
+            var steps = new StepTimes(MeasuredFrames * 2);
+            scene.Physics.StepProbe = steps.Probe;
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < MeasuredFrames; i++)
             {
@@ -47,11 +77,14 @@ public sealed class GameFrameFigures : IQuickFigures
             }
 
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            scene.Physics.StepProbe = null;
             Array.Sort(micros);
             yield return new QuickFigure("game.frame.us", micros[MeasuredFrames / 2], "µs median (headless, built-in player, 100 s of play)");
             yield return new QuickFigure("game.frame.p99.us", micros[(int)(MeasuredFrames * 0.99)], "µs 99th percentile");
             yield return new QuickFigure("game.frame.max.us", micros[^1], "µs slowest frame");
             yield return new QuickFigure("game.frame.bytes", allocated / (double)MeasuredFrames, "bytes allocated a frame");
+            yield return new QuickFigure("game.frame.alloc.bytes", allocated / (double)MeasuredFrames, "bytes allocated a frame, mean over 100 s of play");
+            yield return new QuickFigure("game.physics.step.us", steps.Median(), $"µs median fixed step with its callbacks, in play ({steps.Count} steps)");
         }
         finally
         {

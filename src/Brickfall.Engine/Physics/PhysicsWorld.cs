@@ -80,6 +80,10 @@ public sealed partial class PhysicsWorld
         ShowInterpolatedPoses((float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0, 1));
     }
 
+    /// <summary>Called with true as a fixed step begins and with false once its callbacks have run, for a
+    /// benchmark to time steps in a running game; the engine itself reads no clock.</summary>
+    internal Action<bool>? StepProbe { get; set; }
+
     /// <summary>Runs one fixed step with its transform sync and callbacks, whatever the accumulated time.</summary>
     internal void Step()
     {
@@ -89,6 +93,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        StepProbe?.Invoke(true);
         PrepareStep();
         WakeReleasedBodies();
         ApplyPendingForces();
@@ -97,6 +102,7 @@ public sealed partial class PhysicsWorld
         WriteBackPoses();
         FindTriggerContacts();
         DispatchContacts();
+        StepProbe?.Invoke(false);
     }
 
     internal static (float Linear, float Angular) DampingPerStep(float drag, float angularDrag) =>
