@@ -238,10 +238,22 @@ public sealed class Transform
         Rotation = EulerAngles.LookRotation(Vector3.Normalize(forward), worldUp);
     }
 
+    /// <summary>Colliders and rigid bodies in the physics world that follow this transform; while there are
+    /// any, every change of pose is reported to the world, so its sync visits only what moved.</summary>
+    internal int PhysicsFollowers { get; set; }
+
+    /// <summary>Reported to the physics world since its last sync.</summary>
+    internal bool PhysicsQueued { get; set; }
+
     private void MarkDirty()
     {
         Version++;
         _dirty = true;
+        if (PhysicsFollowers > 0 && !PhysicsQueued)
+        {
+            SceneObject.Scene.Physics.QueueMoved(this);
+        }
+
         foreach (var child in _children)
         {
             child.MarkDirty();

@@ -119,6 +119,11 @@ public abstract class Collider : Component
     private protected void GeometryChanged()
     {
         GeometryDirty = true;
+        if (IsRegistered)
+        {
+            Scene.Physics.QueueMoved(Pose);
+        }
+
         if (Attached != null)
         {
             Attached.MarkShapesDirty();
@@ -132,9 +137,14 @@ public abstract class Collider : Component
     {
         Pose = Transform;
         Scene.Physics.Add(this);
+        Scene.Physics.Follow(Pose);
     }
 
-    protected internal override void OnDisable() => Scene.Physics.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Scene.Physics.Remove(this);
+        Scene.Physics.Unfollow(Pose);
+    }
 
     protected internal override void OnDestroy() => Scene.Physics.Forget(this);
 }

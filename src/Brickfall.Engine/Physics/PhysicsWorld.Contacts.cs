@@ -9,8 +9,8 @@ namespace Brickfall.Engine;
 
 /// <summary>
 /// Contact callbacks. Trigger overlaps are found after each step: a moving trigger asks Jitter2's tree for
-/// everything in its bounds, a trigger at rest tests only the colliders that moved, and each candidate is
-/// tested exactly. A pair counts when at least one side moves with a rigid body (kinematic included) and
+/// everything in its bounds, a trigger at rest meets only the colliders that moved, found by a sweep over
+/// the ways triggers and moving colliders took in the step, and each candidate is tested exactly. A pair counts when at least one side moves with a rigid body (kinematic included) and
 /// their layers collide. Enter comes in the first step of an overlap, Stay in every later step in which
 /// either side is awake (a pair at rest keeps its contact quietly), Exit in the first step without the
 /// overlap or after either collider leaves the world. Collision enter comes from Jitter2's new contact pairs
@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _movedColliders = [];
     private readonly List<Collider> _awakeColliders = [];
     private readonly List<JBoundingBox> _awakeSweeps = [];
+    private readonly List<Collider> _sweptTriggers = [];
+    private readonly List<JBoundingBox> _triggerSweeps = [];
+    private readonly BoxPairSweep _triggerPairs = new();
     private readonly List<ContactEvent> _events = [];
     private readonly List<ContactEvent> _pendingExits = [];
     private readonly List<ContactEvent> _dispatching = [];
@@ -119,20 +122,30 @@ public sealed partial class PhysicsWorld
         var step = StepCount;
         GatherAwakeColliders(step);
         SweepAwakeColliders();
+        _sweptTriggers.Clear();
+        _triggerSweeps.Clear();
         foreach (var trigger in _triggers)
         {
-            if (trigger.Host == null)
+            if (trigger.Host != null)
             {
-                continue;
+                _sweptTriggers.Add(trigger);
+                _triggerSweeps.Add(Swept(trigger.Shape!.WorldBoundingBox, StepMotion(trigger.Host)));
             }
+        }
 
-            var triggerSweep = Swept(trigger.Shape!.WorldBoundingBox, StepMotion(trigger.Host));
-
+        // Whatever moved may have crossed a trigger on its way, even if it is clear of it now. Two colliders
+        // whose whole ways through the step never share space cannot have met; the sweep finds the pairs
+        // whose ways do, without testing every trigger against every awake collider.
+        _triggerPairs.Find(_triggerSweeps, _awakeSweeps);
+        var next = 0;
+        for (var t = 0; t < _sweptTriggers.Count; t++)
+        {
+            var trigger = _sweptTriggers[t];
             if (IsAwake(trigger, step))
             {
                 // A moving trigger can meet anything, sleeping bricks included: ask the tree, over the whole
                 // way it came in this step.
-                var bounds = Swept(trigger.Shape!.WorldBoundingBox, StepMotion(trigger.Host));
+                var bounds = _triggerSweeps[t];
                 _candidates.Clear();
                 _world!.DynamicTree.Query(_candidates, in bounds);
                 foreach (var proxy in _candidates)
@@ -144,16 +157,9 @@ public sealed partial class PhysicsWorld
                 }
             }
 
-            // Whatever moved may have crossed the trigger on its way, even if it is clear of it now.
-            // Two colliders whose whole ways through the step never share space cannot have met; most awake
-            // colliders are far from most triggers, and this box test spares them the full pair test.
-            for (var i = 0; i < _awakeColliders.Count; i++)
+            for (; next < _triggerPairs.Count && _triggerPairs.First(next) == t; next++)
             {
-                var sweep = _awakeSweeps[i];
-                if (!JBoundingBox.Disjoint(in triggerSweep, in sweep))
-                {
-                    TestTriggerPair(trigger, _awakeColliders[i].Shape!, step);
-                }
+                TestTriggerPair(trigger, _awakeColliders[_triggerPairs.Second(next)].Shape!, step);
             }
         }
 

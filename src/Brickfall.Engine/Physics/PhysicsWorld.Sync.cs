@@ -6,6 +6,28 @@ namespace Brickfall.Engine;
 public sealed partial class PhysicsWorld
 {
     private bool _preparing;
+    private List<Transform> _movedPoses = [];
+    private List<Transform> _syncingPoses = [];
+
+    /// <summary>A collider or body starts following <paramref name="pose"/>; it is synced in the next step.</summary>
+    internal void Follow(Transform pose)
+    {
+        pose.PhysicsFollowers++;
+        QueueMoved(pose);
+    }
+
+    internal void Unfollow(Transform pose) => pose.PhysicsFollowers--;
+
+    /// <summary>Notes a transform with physics on it whose pose changed (or whose colliders need a look) for
+    /// the next sync, once however often it changes.</summary>
+    internal void QueueMoved(Transform pose)
+    {
+        if (!pose.PhysicsQueued)
+        {
+            pose.PhysicsQueued = true;
+            _movedPoses.Add(pose);
+        }
+    }
 
     /// <summary>The step that the next contact search belongs to: this one while preparing it, else the next.</summary>
     private long UpcomingStep => _preparing ? StepCount : StepCount + 1;
@@ -14,36 +36,55 @@ public sealed partial class PhysicsWorld
     {
         _preparing = true;
         Flush();
+        (_syncingPoses, _movedPoses) = (_movedPoses, _syncingPoses);
+        foreach (var pose in _syncingPoses)
+        {
+            pose.PhysicsQueued = false;
+        }
+
         SyncColliders();
         Flush();
         SyncBodies();
+        _syncingPoses.Clear();
         _preparing = false;
     }
 
     /// <summary>Static colliders follow their transforms; a collider that moved or rescaled inside its body
-    /// has the body re-formed.</summary>
+    /// has the body re-formed. Only transforms reported as moved are visited.</summary>
     private void SyncColliders()
     {
-        foreach (var collider in _colliders)
+        foreach (var pose in _syncingPoses)
         {
-            if (collider.Pose.Version == collider.SyncedVersion && !collider.GeometryDirty)
+            var components = pose.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                continue;
-            }
-
-            MarkMoved(collider, StepCount);
-            var rigidbody = collider.Attached;
-            if (rigidbody == null)
-            {
-                if (collider.Host != null)
+                if (components[i] is Collider { IsRegistered: true } collider)
                 {
-                    PlaceStatic(collider);
+                    SyncCollider(collider);
                 }
             }
-            else if (!rigidbody.ShapesDirty && PlaceInBody(collider, rigidbody))
+        }
+    }
+
+    private void SyncCollider(Collider collider)
+    {
+        if (collider.Pose.Version == collider.SyncedVersion && !collider.GeometryDirty)
+        {
+            return;
+        }
+
+        MarkMoved(collider, StepCount);
+        var rigidbody = collider.Attached;
+        if (rigidbody == null)
+        {
+            if (collider.Host != null)
             {
-                rigidbody.MarkShapesDirty();
+                PlaceStatic(collider);
             }
+        }
+        else if (!rigidbody.ShapesDirty && PlaceInBody(collider, rigidbody))
+        {
+            rigidbody.MarkShapesDirty();
         }
     }
 
@@ -64,15 +105,19 @@ public sealed partial class PhysicsWorld
     /// teleported there and keeps its velocity.</summary>
     private void SyncBodies()
     {
-        foreach (var rigidbody in _bodies)
+        foreach (var pose in _syncingPoses)
         {
-            if (rigidbody.Pose.Version != rigidbody.SyncedVersion)
+            var components = pose.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                var from = rigidbody.Body!.Position;
-                PlaceBody(rigidbody);
-                if (rigidbody.IsKinematic)
+                if (components[i] is Rigidbody { Body: { } body } rigidbody && rigidbody.Pose.Version != rigidbody.SyncedVersion)
                 {
-                    KeepKinematicMotion(rigidbody, rigidbody.Body.Position - from);
+                    var from = body.Position;
+                    PlaceBody(rigidbody);
+                    if (rigidbody.IsKinematic)
+                    {
+                        KeepKinematicMotion(rigidbody, body.Position - from);
+                    }
                 }
             }
         }

@@ -261,7 +261,12 @@ public sealed class Rigidbody : Component
     {
         Pose = Transform;
         Scene.Physics.Add(this);
+        Scene.Physics.Follow(Pose);
     }
 
-    protected internal override void OnDisable() => Scene.Physics.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Scene.Physics.Remove(this);
+        Scene.Physics.Unfollow(Pose);
+    }
 }
