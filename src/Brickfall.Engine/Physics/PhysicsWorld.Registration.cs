@@ -14,12 +14,23 @@ public sealed partial class PhysicsWorld
 
     internal void Add(Rigidbody rigidbody)
     {
-        var body = World.CreateRigidBody();
-        body.Tag = rigidbody;
+        var body = rigidbody.ParkedBody;
+        rigidbody.ParkedBody = null;
+        if (body == null)
+        {
+            body = World.CreateRigidBody();
+            body.Tag = rigidbody;
+            body.BeginCollide += _beginCollide;
+        }
+
         body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.Data.DeltaVelocity = JVector.Zero;
+        body.Data.DeltaAngularVelocity = JVector.Zero;
         body.Damping = DampingPerStep(rigidbody.Drag, rigidbody.AngularDrag);
         body.AffectedByGravity = rigidbody.UseGravity;
-        body.BeginCollide += _beginCollide;
+        body.SetActivationState(true);
         rigidbody.Body = body;
         rigidbody.ShapesRebuilt();
         rigidbody.MarkShapesDirty();
@@ -49,8 +60,11 @@ public sealed partial class PhysicsWorld
         }
 
         rigidbody.Colliders.Clear();
+
+        // Parked rather than removed: without shapes it touches nothing, and static it is never stepped.
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
-        _world!.Remove(body);
+        body.MotionType = MotionType.Static;
+        rigidbody.ParkedBody = body;
         rigidbody.Body = null;
         rigidbody.PendingForce = Vector3.Zero;
         rigidbody.PendingTorque = Vector3.Zero;
@@ -120,6 +134,16 @@ public sealed partial class PhysicsWorld
         }
 
         MarkDirty(collider);
+    }
+
+    /// <summary>Drops the body a destroyed rigid body kept parked.</summary>
+    internal void Forget(Rigidbody rigidbody)
+    {
+        if (rigidbody.ParkedBody != null && _world != null)
+        {
+            _world.Remove(rigidbody.ParkedBody);
+            rigidbody.ParkedBody = null;
+        }
     }
 
     internal void Forget(Collider collider)
@@ -324,7 +348,16 @@ public sealed partial class PhysicsWorld
     {
         rigidbody.ShapesRebuilt();
         var body = rigidbody.Body!;
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        // When the body keeps the same shapes (only their size or place changed, as under a scale tween) they
+        // are reshaped where they are: taking them out and back in would cost Jitter2 a round of proxy and
+        // contact bookkeeping, and garbage, every step of the tween.
+        var inPlace = HoldsExactly(body, rigidbody.Colliders);
+        if (!inPlace)
+        {
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
+
         rigidbody.CenterOfMass = Vector3.Zero;
         var weighted = Vector3.Zero;
         var volume = 0f;
@@ -332,7 +365,11 @@ public sealed partial class PhysicsWorld
         {
             collider.GeometryDirty = true;
             PlaceInBody(collider, rigidbody);
-            collider.Host = null;
+            if (!inPlace)
+            {
+                collider.Host = null;
+            }
+
             if (!collider.IsTrigger)
             {
                 collider.Shape!.CalculateMassInertia(out _, out var com, out var mass);
@@ -354,7 +391,11 @@ public sealed partial class PhysicsWorld
                 inertia += part;
             }
 
-            AddShape(collider, body);
+            if (!inPlace)
+            {
+                AddShape(collider, body);
+            }
+
             MarkMoved(collider, UpcomingStep);
         }
 
@@ -368,6 +409,31 @@ public sealed partial class PhysicsWorld
         }
 
         PlaceBody(rigidbody);
+        if (inPlace)
+        {
+            foreach (var collider in rigidbody.Colliders)
+            {
+                collider.Shape!.UpdateWorldBoundingBox(0);
+            }
+        }
+    }
+
+    private static bool HoldsExactly(RigidBody body, List<Collider> colliders)
+    {
+        if (body.Shapes.Count != colliders.Count)
+        {
+            return false;
+        }
+
+        foreach (var collider in colliders)
+        {
+            if (collider.Host != body)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool NearlyEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;

@@ -154,6 +154,10 @@ public sealed class Rigidbody : Component
 
     internal RigidBody? Body { get; set; }
 
+    /// <summary>The Jitter2 body kept, without shapes and static, while this component is switched off, so
+    /// switching it on again reuses it instead of building a new one.</summary>
+    internal RigidBody? ParkedBody { get; set; }
+
     /// <summary>Index in the world's list of bodies while in the world.</summary>
     internal int Slot { get; set; }
 
@@ -269,4 +273,6 @@ public sealed class Rigidbody : Component
         Scene.Physics.Remove(this);
         Scene.Physics.Unfollow(Pose);
     }
+
+    protected internal override void OnDestroy() => Scene.Physics.Forget(this);
 }

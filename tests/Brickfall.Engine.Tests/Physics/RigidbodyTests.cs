@@ -232,4 +232,42 @@ public class RigidbodyTests
         Assert.False(body.IsSleeping);
         Assert.InRange(body.Velocity.Y, -10.5f, -9f);
     }
+
+    /// <summary>A body switched off keeps its physics body parked, touching nothing, and gets it back when
+    /// switched on: it lands and is hit as a new one would, and a scale tween reshapes it in place.</summary>
+    [Fact]
+    public void A_body_switched_off_and_on_is_kept_touches_nothing_while_off_and_behaves_as_before_when_back()
+    {
+        var scene = new Scene();
+        Box(scene, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ball = Ball(scene, "ball", new Vector3(0, 3, 0));
+        var body = ball.GetComponent<Rigidbody>()!;
+        Run(scene, 0.1f);
+        var physicsBody = body.Body;
+
+        ball.SetActive(false);
+        var other = Ball(scene, "other", new Vector3(0, 3, 0));
+        Run(scene, 2f);
+        Assert.InRange(other.Transform.Position.Y, 0.45f, 0.55f);
+
+        other.SetActive(false);
+        ball.Transform.Position = new Vector3(0, 3, 0);
+        ball.SetActive(true);
+        Assert.Same(physicsBody, body.Body);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Run(scene, 2f);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+
+        ball.Transform.LocalScale = new Vector3(2, 2, 2);
+        Run(scene, 2f);
+        Assert.Same(physicsBody, body.Body);
+        Assert.InRange(ball.Transform.Position.Y, 0.95f, 1.05f);
+
+        var world = physicsBody!.World;
+        ball.SetActive(false);
+        Assert.Contains(physicsBody, world.RigidBodies);
+        scene.Destroy(ball);
+        Run(scene, 0.1f);
+        Assert.DoesNotContain(physicsBody, world.RigidBodies);
+    }
 }
