@@ -9,13 +9,82 @@ namespace Brickfall.Bench;
 /// Cost of one whole headless frame of the game while the built-in player plays full tracks: every system
 /// the frame runs (input, physics, components, timers, tweens, animators, particles, the jelly's meshing),
 /// without drawing. Median and 99th percentile, since the rare heavy frames (a level being built, a burst
-/// of bricks) are what a player notices.
+/// of bricks) are what a player notices. The frames that end one level and build the next are also timed
+/// on their own, and left out of the steady frames' allocation; the fixed steps are timed inside the frames.
 /// </summary>
 public sealed class GameFrameFigures : IQuickFigures
 {
     private const float FrameTime = 1f / 60f;
     private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 6000;
+
+    public IEnumerable<QuickFigure> Measure()
+    {
+        var scene = new Scene(7);
+        var dataDirectory = Directory.CreateTempSubdirectory("brickfall-bench-frame-").FullName;
+        var wasLogging = Log.ToStandardError;
+        Log.ToStandardError = false;
+        try
+        {
+            scene.Build(s =>
+            {
+                PublishingSdk.Install(s, new SdkOptions(SdkOptions.DefaultChannel, dataDirectory));
+                var root = GameContent.Load(s);
+                AutoPlayer.Attach(s, null, TextWriter.Null);
+                return root;
+            });
+            var swapped = false;
+            LevelManager.Instance.onActionInitLevel.Subscribe(() => swapped = true);
+            for (var i = 0; i < WarmUpFrames; i++)
+            {
+                scene.Frame(FrameTime);
+            }
+
+            var micros = new double[MeasuredFrames];
+            var swaps = new List<double>();
+            var steps = new StepTimes(MeasuredFrames * 2);
+            scene.Physics.StepProbe = steps.Probe;
+            long allocated = 0;
+            long steadyAllocated = 0;
+            var steadyFrames = 0;
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                swapped = false;
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                scene.Frame(FrameTime);
+                micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                allocated += bytes;
+                if (swapped)
+                {
+                    swaps.Add(micros[i] / 1000.0);
+                }
+                else
+                {
+                    steadyAllocated += bytes;
+                    steadyFrames++;
+                }
+            }
+
+            scene.Physics.StepProbe = null;
+            Array.Sort(micros);
+            swaps.Sort();
+            yield return new QuickFigure("game.frame.us", micros[MeasuredFrames / 2], "µs median (headless, built-in player, 100 s of play)");
+            yield return new QuickFigure("game.frame.p99.us", micros[(int)(MeasuredFrames * 0.99)], "µs 99th percentile");
+            yield return new QuickFigure("game.frame.max.us", micros[^1], "µs slowest frame");
+            yield return new QuickFigure("game.frame.bytes", allocated / (double)MeasuredFrames, "bytes allocated a frame, level swaps included");
+            yield return new QuickFigure("game.frame.alloc.bytes", steadyAllocated / (double)Math.Max(1, steadyFrames),
+                $"bytes allocated a steady frame, mean over {steadyFrames} frames ({swaps.Count} level swaps left out)");
+            yield return new QuickFigure("game.physics.step.us", steps.Median(), $"µs median fixed step with its callbacks, in play ({steps.Count} steps)");
+            yield return new QuickFigure("level.swap.ms", swaps.Count == 0 ? 0 : swaps[swaps.Count / 2], $"ms median frame that ends a level and builds the next ({swaps.Count} swaps)");
+        }
+        finally
+        {
+            Log.ToStandardError = wasLogging;
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
 
     /// <summary>Durations of the fixed steps the frames ran, timed from the physics world's probe.</summary>
     private sealed class StepTimes(int capacity)
@@ -42,54 +111,6 @@ public sealed class GameFrameFigures : IQuickFigures
             var span = _micros.AsSpan(0, Count);
             span.Sort();
             return Count == 0 ? 0 : span[Count / 2];
-        }
-    }
-
-    public IEnumerable<QuickFigure> Measure()
-    {
-        var scene = new Scene(7);
-        var dataDirectory = Directory.CreateTempSubdirectory("brickfall-bench-frame-").FullName;
-        var wasLogging = Log.ToStandardError;
-        Log.ToStandardError = false;
-        try
-        {
-            scene.Build(s =>
-            {
-                PublishingSdk.Install(s, new SdkOptions(SdkOptions.DefaultChannel, dataDirectory));
-                var root = GameContent.Load(s);
-                AutoPlayer.Attach(s, null, TextWriter.Null);
-                return root;
-            });
-            for (var i = 0; i < WarmUpFrames; i++)
-            {
-                scene.Frame(FrameTime);
-            }
-
-            var micros = new double[MeasuredFrames];
-            var steps = new StepTimes(MeasuredFrames * 2);
-            scene.Physics.StepProbe = steps.Probe;
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < MeasuredFrames; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                scene.Frame(FrameTime);
-                micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            }
-
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            scene.Physics.StepProbe = null;
-            Array.Sort(micros);
-            yield return new QuickFigure("game.frame.us", micros[MeasuredFrames / 2], "µs median (headless, built-in player, 100 s of play)");
-            yield return new QuickFigure("game.frame.p99.us", micros[(int)(MeasuredFrames * 0.99)], "µs 99th percentile");
-            yield return new QuickFigure("game.frame.max.us", micros[^1], "µs slowest frame");
-            yield return new QuickFigure("game.frame.bytes", allocated / (double)MeasuredFrames, "bytes allocated a frame");
-            yield return new QuickFigure("game.frame.alloc.bytes", allocated / (double)MeasuredFrames, "bytes allocated a frame, mean over 100 s of play");
-            yield return new QuickFigure("game.physics.step.us", steps.Median(), $"µs median fixed step with its callbacks, in play ({steps.Count} steps)");
-        }
-        finally
-        {
-            Log.ToStandardError = wasLogging;
-            Directory.Delete(dataDirectory, recursive: true);
         }
     }
 }
