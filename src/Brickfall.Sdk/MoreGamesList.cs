@@ -23,6 +23,7 @@ internal sealed class MoreGamesList
     private FeedItem? _picked;
     private Texts? _texts;
     private int _first = -1;
+    private int _shownRows;
 
     public MoreGamesList(RectTransform view, RectTransform content)
     {
@@ -40,6 +41,7 @@ internal sealed class MoreGamesList
         _content.SizeDelta = new Vector2(0, _entries.Count * RowHeight);
         _content.AnchoredPosition = Vector2.Zero;
         _first = -1;
+        _shownRows = 0;
         Refresh();
     }
 
@@ -52,31 +54,44 @@ internal sealed class MoreGamesList
         }
     }
 
-    /// <summary>Fills the rows anew only when the scroll position has moved past a row or the view has
-    /// grown; call once a frame while the page shows.</summary>
+    /// <summary>Fills rows anew only when the scroll position has moved past a row or the view has grown,
+    /// and then only the rows whose entry changed: entry e always sits in row e mod the row count, so a
+    /// scroll by one row refills one row. Call once a frame while the page shows.</summary>
     public void Refresh()
     {
         var needed = Math.Min(_entries.Count, (int)MathF.Ceiling(_view.Rect.Height / RowHeight) + 1);
         var first = Math.Clamp((int)MathF.Floor(_content.AnchoredPosition.Y / RowHeight), 0, Math.Max(0, _entries.Count - needed));
-        if (first == _first && needed <= _rows.Count)
+        if (first == _first && needed == _shownRows)
         {
             return;
         }
 
         _first = first;
-        while (_rows.Count < needed)
+        if (needed != _shownRows)
         {
-            _rows.Add(new Row(_content.Transform, _rows.Count));
+            _shownRows = needed;
+            while (_rows.Count < needed)
+            {
+                _rows.Add(new Row(_content.Transform, _rows.Count));
+            }
+
+            foreach (var row in _rows)
+            {
+                row.Entry = -1;
+            }
         }
 
         for (var r = 0; r < _rows.Count; r++)
         {
-            var entry = first + r;
-            var shown = r < needed && entry < _entries.Count;
-            _rows[r].Root.SceneObject.SetActive(shown);
-            if (shown)
+            _rows[r].Root.SceneObject.SetActive(r < needed);
+        }
+
+        for (var entry = first; entry < first + needed; entry++)
+        {
+            var row = _rows[entry % needed];
+            if (row.Entry != entry)
             {
-                _rows[r].Fill(_entries[entry], entry, _picked != null && entry == 0 ? _texts : null);
+                row.Fill(_entries[entry], entry, _picked != null && entry == 0 ? _texts : null);
             }
         }
     }
@@ -103,10 +118,14 @@ internal sealed class MoreGamesList
 
         public RectTransform Root { get; }
 
+        /// <summary>The entry the row shows, −1 for none.</summary>
+        public int Entry { get; set; } = -1;
+
         /// <summary>Shows <paramref name="item"/> as entry <paramref name="entry"/>; <paramref name="picked"/>
         /// is given for the entry of the game a tap opened the page for.</summary>
         public void Fill(FeedItem item, int entry, Texts? picked)
         {
+            Entry = entry;
             Root.AnchoredPosition = new Vector2(0, -entry * RowHeight);
             var title = Cut(item.name.Length > 0 ? item.name : item.id, NameChars);
             _name.Value = picked != null ? picked.Format(TextKey.MoreGamesPicked, title) : title;

@@ -120,6 +120,13 @@ public class SdkPanelsTests
         Assert.Contains("Game 1", texts);
 
         var content = h.Scene.Ui.FindControl("Content")!.GetComponent<RectTransform>()!;
+        content.AnchoredPosition = new Vector2(0, 215);
+        h.Step(0.05f);
+        texts = PageTexts(h);
+        Assert.DoesNotContain(texts, t => t.StartsWith("NNNN", StringComparison.Ordinal));
+        Assert.Equal(texts.Distinct().Count(t => t.StartsWith("Game ", StringComparison.Ordinal)), texts.Count(t => t.StartsWith("Game ", StringComparison.Ordinal)));
+        Assert.Contains("Game 1", texts);
+
         content.AnchoredPosition = new Vector2(0, content.SizeDelta.Y - 500);
         h.Step(0.05f);
         texts = PageTexts(h);
