@@ -74,6 +74,7 @@ public sealed class RunSession(
         // Presses a quitting script made in the last moment took effect at once; a replay makes them too.
         Replay?.BeforeFrame(Scene);
         Scene.NotifyQuit();
+        Scene.Video.Dispose();
         recorder?.Finish(Scene);
         if (Replay != null)
         {

@@ -36,6 +36,7 @@ internal static partial class UiScene
         push.nameText = name;
         var button = face.SceneObject.AddComponent<Button>();
         face.SceneObject.AddComponent<PressFeedback>();
+        face.SceneObject.AddComponent<PopOnShow>();
         button.OnClick.Subscribe(() => push.OnClick());
         return push;
     }
