@@ -60,6 +60,10 @@ public class LaunchOptionsParserTests
     [InlineData("--autoplay", "--replay", "r.txt", "--autoplay")]
     [InlineData("--record", "--replay", "r.txt", "--record", "s.txt")]
     [InlineData("--test-scene", "--record", "r.txt", "--test-scene")]
+    [InlineData("--data-dir needs a value (DIR), but the option --headless", "--data-dir", "--headless")]
+    [InlineData("--seed needs a value (N), but the option --frames", "--seed", "--frames", "5")]
+    [InlineData("--script needs a value (FILE), and nothing", "--headless", "--script")]
+    [InlineData("--lang needs", "--lang", "--version")]
     public void A_bad_option_or_value_is_one_line_naming_the_option(string named, params string[] args)
     {
         var outcome = Parse(args);

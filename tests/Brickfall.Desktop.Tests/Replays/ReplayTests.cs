@@ -100,6 +100,14 @@ public sealed class ReplayTests : IDisposable
     [InlineData("brickfall replay 1\nseed 3\nevents\n4 key-down Tab\nend 9\n", "line 4: unknown key 'Tab'")]
     [InlineData("brickfall replay 1\nseed 3\nevents\n8 press A\n4 press B\nend 9\n", "line 5: frame 4 comes after frame 8")]
     [InlineData("brickfall replay 1\nseed 3\nevents\n12 press A\nend 9\n", "after the end at frame 9")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n0 time 3e38\nend 30\n", "line 4: a frame time of 3e38 s")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n0 time -1\nend 30\n", "line 4: a frame time of -1 s")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n0 time 0\nend 30\n", "line 4: a frame time of 0 s")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n0 time 1000\nend 30\n", "line 4: a frame time of 1000 s")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\n0 size 0 960\nend 30\n", "line 4: '0' is not a window side")]
+    [InlineData("brickfall replay 1\nseed 3\nevents\nend 9223372036854775807\n", "line 4: the end at frame 9223372036854775807 lies past")]
+    [InlineData("brickfall replay 1\nseed 3\nstart MyLevelLevel -7\nevents\nend 30\n", "line 3: the saved state at the start holds -7 under 'MyLevelLevel'")]
+    [InlineData("brickfall replay 1\nseed 3\nstart Money 1\nstart LockPifu 99\nevents\nend 30\n", "line 4: the saved state at the start holds 99 under 'LockPifu'")]
     public void A_bad_or_cut_short_replay_file_exits_two_with_one_line_naming_the_problem(string content, string problem)
     {
         var file = Path.Combine(_dir, "bad.replay");

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Brickfall.Engine.Tests.Services;
 
 public sealed class JsonFileKeyValueStoreTests : IDisposable
@@ -86,17 +84,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [Fact]
     public void A_valid_save_far_larger_than_any_real_one_is_moved_aside_not_rewritten_on_every_change()
     {
-        using (var writer = new StreamWriter(SavePath))
-        {
-            writer.Write("{\"Money\": 5");
-            for (var i = 0; i < 80_000; i++)
-            {
-                writer.Write($", \"k{i}\": {i}");
-            }
-
-            writer.Write('}');
-        }
-
+        SpecialFiles.Make(SavePath, "oversized", JsonFileKeyValueStore.MaxFileBytes);
         var errors = CaptureErrors(() =>
         {
             using var store = new JsonFileKeyValueStore(_dir, new FixedClock(Now));
@@ -148,24 +136,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [InlineData("link to a fifo")]
     public void A_save_that_is_not_a_regular_file_is_neither_read_nor_written(string kind)
     {
-        var fifo = Path.Combine(_dir, "a-fifo");
-        switch (kind)
-        {
-            case "fifo":
-                MakeFifo(SavePath);
-                break;
-            case "directory":
-                Directory.CreateDirectory(SavePath);
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(SavePath, "/dev/zero");
-                break;
-            default:
-                MakeFifo(fifo);
-                File.CreateSymbolicLink(SavePath, fifo);
-                break;
-        }
-
+        SpecialFiles.Make(SavePath, kind);
         var errors = CaptureErrors(() =>
         {
             // On a FIFO a plain open waits for a writer for ever; bound the wait so the test reports it.
@@ -179,7 +150,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         });
 
         Assert.Contains("not a regular file", Assert.Single(errors));
-        Assert.Equal(["a-fifo", "save.json", "save.json.lock"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Append("a-fifo").Distinct().Order());
+        Assert.Equal(["save.json", "save.json.fifo", "save.json.lock"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Append("save.json.fifo").Distinct().Order());
     }
 
     [Fact]
@@ -222,13 +193,6 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.True(third.IsPersistent);
         Assert.Equal(5, third.GetInt("MyLevelLevel"));
         Assert.False(third.HasKey("Money"));
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private List<string> CaptureErrors(Action action) => Capture(action, errorsOnly: true);

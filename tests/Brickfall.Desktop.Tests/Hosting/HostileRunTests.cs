@@ -1,0 +1,127 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Desktop.Tests.Hosting;
+
+/// <summary>Runs a hostile user can set up: no display, a script that presses what is not there, control
+/// characters in what is echoed, a log on a full disk, a planted link. Each ends with its documented exit
+/// code and at most one line on stderr.</summary>
+public sealed class HostileRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("brickfall-hostile-").FullName;
+
+    public HostileRunTests() => Log.ToStandardError = false;
+
+    public void Dispose()
+    {
+        Log.ToStandardError = true;
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void A_window_run_with_no_display_is_one_line_and_exit_one()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            var (code, lines) = Run("--frames", "3", "--data-dir", _dir);
+
+            Assert.Equal(DesktopApp.ExitInternalError, code);
+            Assert.Equal(["brickfall: cannot open a window: no display (DISPLAY is not set); --headless runs without one"], lines);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+    }
+
+    [Fact]
+    public void A_script_line_whose_control_is_not_there_ends_the_run_with_exit_three_and_its_line_number()
+    {
+        var script = Path.Combine(_dir, "s.txt");
+        File.WriteAllText(script, "frames 2\npress Btn_nothere\nlog not reached\nquit\n");
+
+        var (code, lines) = Run("--headless", "--data-dir", _dir, "--script", script);
+
+        Assert.Equal(DesktopApp.ExitScriptFailed, code);
+        Assert.Equal([$"brickfall: script {script} line 2: no active control named 'Btn_nothere' takes presses"], lines);
+        Assert.DoesNotContain("not reached", File.ReadAllText(Path.Combine(_dir, DesktopApp.LogFileName)));
+    }
+
+    [Theory]
+    [InlineData("script", "frames 1\u001b[31mRED\u0007", @"'1\x1b[31mRED\x07'")]
+    [InlineData("script", "press \u001b]0;owned\u0007", @"'\x1b]0;owned\x07'")]
+    [InlineData("option", "1\u001b[2J", @"'1\x1b[2J'")]
+    public void Control_characters_from_input_are_escaped_in_what_is_echoed(string where, string input, string echoed)
+    {
+        var script = Path.Combine(_dir, "s.txt");
+        File.WriteAllText(script, input + "\nquit\n");
+
+        var (code, lines) = where == "script"
+            ? Run("--headless", "--data-dir", _dir, "--script", script)
+            : Run("--headless", "--data-dir", _dir, "--frames", input);
+
+        Assert.NotEqual(DesktopApp.ExitOk, code);
+        var line = Assert.Single(lines);
+        Assert.Contains(echoed, line);
+        Assert.DoesNotContain(line, char.IsControl);
+    }
+
+    [Fact]
+    public void A_log_on_a_full_disk_costs_its_lines_after_one_line_on_stderr_and_the_run_still_ends_cleanly()
+    {
+        File.CreateSymbolicLink(Path.Combine(_dir, DesktopApp.LogFileName), "/dev/full");
+
+        var (code, lines) = Run("--headless", "--frames", "30", "--seed", "1", "--data-dir", _dir);
+
+        Assert.Equal(DesktopApp.ExitOk, code);
+        Assert.Contains("No space left", Assert.Single(lines));
+    }
+
+    [Fact]
+    public void The_start_up_write_test_replaces_a_planted_link_instead_of_truncating_its_target()
+    {
+        var target = Path.Combine(_dir, "precious.txt");
+        File.WriteAllText(target, "precious");
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, ".write-test"), target);
+
+        Assert.Equal(DesktopApp.ExitOk, Run("--headless", "--frames", "5", "--data-dir", data).Code);
+
+        Assert.Equal("precious", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void The_shutdown_watchdog_acts_only_when_its_stretch_overruns()
+    {
+        using var fired = new ManualResetEventSlim();
+        using (new ExitWatchdog(TimeSpan.FromMilliseconds(50), fired.Set))
+        {
+            Assert.True(fired.Wait(TimeSpan.FromSeconds(10)), "a hung shutdown was waited on for ever");
+        }
+
+        using var quiet = new ManualResetEventSlim();
+        using (new ExitWatchdog(TimeSpan.FromMilliseconds(200), quiet.Set))
+        {
+        }
+
+        Assert.False(quiet.Wait(TimeSpan.FromMilliseconds(400)));
+    }
+
+    private static (int Code, string[] Lines) Run(params string[] args)
+    {
+        var error = new StringWriter();
+        var original = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            var code = DesktopApp.Run(args);
+            return (code, error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+    }
+}
