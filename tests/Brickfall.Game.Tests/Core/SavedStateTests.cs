@@ -1,6 +1,6 @@
 using Brickfall.Engine;
 
-namespace Brickfall.Game.Tests;
+namespace Brickfall.Game.Tests.Core;
 
 public sealed class SavedStateTests
 {
