@@ -35,8 +35,9 @@ public sealed class HttpFetcher : IDisposable
     public void Get(string url, TimeSpan timeout, Action<WebResult> done) => Get(url, timeout, long.MaxValue, static r => r, done);
 
     /// <summary>Starts a GET of <paramref name="url"/> whose body may be at most <paramref name="maxBytes"/>
-    /// long. <paramref name="process"/> runs on a background thread with the outcome, success or error;
-    /// <paramref name="done"/> then runs on the main thread in a later frame with what it returned.</summary>
+    /// long. <paramref name="process"/> runs on a background thread with the outcome, success or error (an
+    /// address refused at once is processed on the caller's thread); <paramref name="done"/> then runs on
+    /// the main thread in a later frame with what it returned.</summary>
     public void Get<T>(string url, TimeSpan timeout, long maxBytes, Func<WebResult, T> process, Action<T> done)
     {
         Interlocked.Increment(ref _inFlight);
