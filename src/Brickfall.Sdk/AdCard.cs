@@ -34,7 +34,7 @@ internal sealed class AdCard
             var textWidth = size.X - side - 96;
             var text = UiFactory.Box(card.Transform, "Text", new Vector2(side + 60, 0), new Vector2(textWidth, side));
             text.AnchorMin = text.AnchorMax = text.Pivot = new Vector2(0, 0.5f);
-            _headline = UiFactory.Label(text.Transform, "Headline", string.Empty, new Vector2(0, 60), new Vector2(textWidth, 80), 44, UiKit.Ink, TextAnchor.MiddleLeft);
+            _headline = UiFactory.Label(text.Transform, "Headline", string.Empty, new Vector2(0, 60), new Vector2(textWidth, 80), 38, UiKit.Ink, TextAnchor.MiddleLeft);
             _body = UiFactory.Label(text.Transform, "Body", string.Empty, new Vector2(0, -60), new Vector2(textWidth, 160), 30, new Color(0.3f, 0.3f, 0.36f), TextAnchor.UpperLeft);
         }
 

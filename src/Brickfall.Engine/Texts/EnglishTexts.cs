@@ -26,7 +26,7 @@ internal static class EnglishTexts
         TextKey.QuitTitle => "Quit game",
         TextKey.QuitQuestion => "Do you really want to quit?",
         TextKey.QuitConfirm => "Quit",
-        TextKey.QuitCancel => "Keep playing",
+        TextKey.QuitCancel => "Play on",
 
         // Fail and victory screens
         TextKey.FailTitle => "Level failed",

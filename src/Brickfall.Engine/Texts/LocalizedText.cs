@@ -26,7 +26,9 @@ public sealed class LocalizedText : Component
             return;
         }
 
-        label.SceneObject.AddComponent(new LocalizedText(key, arguments));
+        var added = new LocalizedText(key, arguments);
+        label.SceneObject.AddComponent(added);
+        added.Refresh();
     }
 
     /// <summary>Shows <paramref name="key"/>, its holes filled with <paramref name="arguments"/>, from now on.</summary>

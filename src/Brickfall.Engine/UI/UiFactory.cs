@@ -45,8 +45,8 @@ public static class UiFactory
     /// when the language changes.</summary>
     public static Text Label(Transform parent, string name, TextKey key, Vector2 offset, Vector2 size, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
     {
-        var label = Label(parent, name, parent.SceneObject.Scene.Texts[key], offset, size, fontSize, color, alignment, anchor);
-        label.SceneObject.AddComponent(new LocalizedText(key));
+        var label = Label(parent, name, string.Empty, offset, size, fontSize, color, alignment, anchor);
+        LocalizedText.Show(label, key);
         return label;
     }
 

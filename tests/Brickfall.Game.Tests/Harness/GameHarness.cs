@@ -41,10 +41,13 @@ public sealed class GameHarness : IDisposable
     /// and a temporary data directory, holding <paramref name="feedJson"/> as its feed when given; the
     /// harness disposes <paramref name="store"/> with itself. <paramref name="configure"/> runs after the
     /// game's own assets and the stand-ins are registered and before the scene root starts, so a test can
-    /// replace a template.</summary>
-    public static GameHarness Boot(IKeyValueStore? store = null, int seed = 1, string channel = SdkOptions.DefaultChannel, Action<Scene>? configure = null, string? feedJson = null)
+    /// replace a template. Texts are measured with the shipped font's metrics, and every text is built in
+    /// <paramref name="language"/>.</summary>
+    public static GameHarness Boot(IKeyValueStore? store = null, int seed = 1, string channel = SdkOptions.DefaultChannel, Action<Scene>? configure = null, string? feedJson = null, Language language = Language.English)
     {
         var scene = new Scene(seed) { Store = store ?? new MemoryKeyValueStore() };
+        scene.Ui.Font = ShippedFont.Metrics;
+        scene.Texts.Language = language;
         var dataDirectory = Directory.CreateTempSubdirectory("brickfall-harness-").FullName;
         if (feedJson != null)
         {

@@ -63,7 +63,7 @@ internal static class UiBuild
         return label;
     }
 
-    /// <summary>A big rounded button: a darker lip under a coloured face, an icon on the left and a label.
+    /// <summary>A big rounded button: a darker lip under a coloured face, an icon on the left of a label.
     /// <paramref name="onClick"/> actions run in order. The face is a child, drawn over the lip, and takes
     /// the presses for the button on the root; the whole button sinks a little while pressed.</summary>
     public static Button Button(Transform parent, string name, TextKey? key, string? icon, Vector2 offset, Vector2 size, Color color, Vector2? anchor = null, int fontSize = 56, params Action[] onClick)
@@ -86,10 +86,11 @@ internal static class UiBuild
         var iconSize = MathF.Min(size.Y * 0.62f, 110);
         if (icon != null && key is { } k)
         {
-            var textWidth = parent.SceneObject.Scene.Texts[k].Length * fontSize * 1.02f;
-            var group = iconSize + 16 + textWidth;
-            Icon(rt.Transform, "Icon", icon, new Vector2((-group / 2) + (iconSize / 2), 2), iconSize);
-            Label(rt.Transform, "Label", k, new Vector2((group / 2) - (textWidth / 2), 2), new Vector2(textWidth + 20, size.Y), fontSize);
+            var image = Icon(rt.Transform, "Icon", icon, new Vector2(0, 2), iconSize);
+            var label = Label(rt.Transform, "Label", k, new Vector2(0, 2), size, fontSize);
+            var layout = new IconAndLabel { icon = image.GetComponent<RectTransform>()!, label = label };
+            rt.SceneObject.AddComponent(layout);
+            layout.Lay();
         }
         else if (icon != null)
         {

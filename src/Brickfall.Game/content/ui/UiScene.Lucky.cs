@@ -27,7 +27,7 @@ internal static partial class UiScene
 
         lucky.yaoshi = keys.SceneObject;
 
-        var grid = UiFactory.Box(screen.Transform, "Boxes", new Vector2(0, 30), new Vector2(900, 900));
+        var grid = UiFactory.Box(screen.Transform, "Boxes", Vector2.Zero, new Vector2(900, 900));
         for (var i = 0; i < BoxCount; i++)
         {
             var offset = new Vector2(((i % 3) - 1) * 290, (1 - (i / 3)) * 290);
@@ -51,7 +51,7 @@ internal static partial class UiScene
         var coin = UiFactory.Box(root.Transform, "Coin", new Vector2(0, -100), new Vector2(230, 80));
         UiFactory.Panel(coin, UiBuild.Pill, 40);
         UiBuild.Icon(coin.Transform, "Icon", UiIcons.Coin, new Vector2(-70, 0), 64);
-        var amount = UiBuild.Label(coin.Transform, "Text_coin", "100", new Vector2(30, 0), new Vector2(140, 76), 50, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+        var amount = UiBuild.Label(coin.Transform, "Text_coin", "100", new Vector2(36, 0), new Vector2(140, 76), 50, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
         coin.Transform.LocalScale = new Vector3(0, 0, 1);
         coin.SceneObject.SetActive(false);
 

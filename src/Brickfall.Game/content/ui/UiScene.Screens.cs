@@ -15,7 +15,8 @@ internal static partial class UiScene
         var ready = new ReadyUi();
         ready.m_money = UiBuild.CoinPill(screen.Transform, new Vector2(200, -90));
         UiBuild.IconButton(screen.Transform, "Btn_set", UiIcons.Gear, TextKey.ReadySettings, new Vector2(-100, -100), UiBuild.Blue, UiBuild.TopRight, onClick: ready.OpenSet);
-        var oppo = UiBuild.IconButton(screen.Transform, "Btn_oppo_center", UiIcons.Games, TextKey.ReadyGameCenter, new Vector2(-100, -320), UiBuild.Purple, UiBuild.TopRight);
+        // Under the coins, clear of the level strip, which spans nearly the whole width below the banner.
+        var oppo = UiBuild.IconButton(screen.Transform, "Btn_oppo_center", UiIcons.Games, TextKey.ReadyGameCenter, new Vector2(110, -230), UiBuild.Purple, UiBuild.TopLeft);
         oppo.SceneObject.AddComponent<ChannelController>().channelType = ChannelController.ChannelType.OppoCenter;
 
         var banner = UiFactory.Box(screen.Transform, "LevelBanner", new Vector2(0, -300), new Vector2(640, 120), UiBuild.Top);
