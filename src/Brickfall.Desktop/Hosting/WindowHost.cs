@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly UiRenderer _ui;
     private readonly RaylibGuiCanvas _gui;
+    private readonly RaylibInputPump _input;
 
     private WindowHost(RunSession session)
     {
@@ -29,6 +30,7 @@ public sealed class WindowHost : IDisposable
         _renderer = new SceneRenderer();
         _ui = new UiRenderer(session.Scene.Ui.Font);
         _gui = new RaylibGuiCanvas(_ui);
+        _input = new RaylibInputPump();
         session.Scene.Device = _shake;
         session.Scene.Audio = _audio;
     }
@@ -71,6 +73,7 @@ public sealed class WindowHost : IDisposable
             Log.Info(_pacing.Summary());
         }
 
+        _input.Dispose();
         _ui.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
@@ -102,7 +105,7 @@ public sealed class WindowHost : IDisposable
 
             if (_session.Replay == null)
             {
-                RaylibInputPump.Poll(_session.Scene);
+                _input.Poll(_session.Scene);
             }
             _session.Step(frameTime);
             _shake.Advance(frameTime);

@@ -59,6 +59,7 @@ public static class ReplayFormat
             InputEventKind.ControlPress => $"{f} press {input.Control}",
             InputEventKind.ControlDown => $"{f} down {input.Control}",
             InputEventKind.ControlUp => $"{f} up {input.Control}",
+            InputEventKind.Focus => $"{f} focus {Number(input.Value)}",
             _ => throw new ArgumentOutOfRangeException(nameof(input), input.Kind, "not an input kind"),
         };
     }

@@ -90,6 +90,9 @@ public sealed class ReplayPlayer(Replay replay)
             case InputEventKind.Wheel:
                 ui.QueueWheel(position, input.Value);
                 break;
+            case InputEventKind.Focus:
+                scene.Input.QueueFocus(input.Value != 0);
+                break;
             case InputEventKind.ControlPress:
             case InputEventKind.ControlDown:
             case InputEventKind.ControlUp:

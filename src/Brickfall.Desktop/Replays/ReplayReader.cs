@@ -138,6 +138,7 @@ internal sealed class ReplayReader(string text)
             "press" => Control(InputEventKind.ControlPress, rest),
             "down" => Control(InputEventKind.ControlDown, rest),
             "up" => Control(InputEventKind.ControlUp, rest),
+            "focus" => rest is "0" or "1" ? new InputEvent(InputEventKind.Focus, Value: rest == "1" ? 1 : 0) : throw Fail($"'focus' takes 1 (gained) or 0 (lost), found '{rest}'"),
             _ => throw Fail($"unknown input '{word}'"),
         };
     }

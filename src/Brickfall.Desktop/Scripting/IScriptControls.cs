@@ -10,5 +10,6 @@ public interface IScriptControls
 
     bool PointerUp(string controlName);
 
-    void Key(ScriptKey key);
+    /// <summary>Taps keys held together: down in the order given, up in the reverse order.</summary>
+    void Keys(IReadOnlyList<Engine.Key> keys);
 }

@@ -15,11 +15,17 @@ public sealed class SceneScriptControls(Scene scene) : IScriptControls
     public bool PointerUp(string controlName) =>
         scene.Ui.FindControl(controlName) is { } control && scene.Ui.SimulatePointerUp(control);
 
-    /// <summary>A tap of the key: down and up reach the game in the same frame.</summary>
-    public void Key(ScriptKey key)
+    /// <summary>A tap of the keys: every down and up reaches the game in the same frame.</summary>
+    public void Keys(IReadOnlyList<Key> keys)
     {
-        var engineKey = key == ScriptKey.Home ? Engine.Key.Home : Engine.Key.Escape;
-        scene.Input.QueueKeyDown(engineKey);
-        scene.Input.QueueKeyUp(engineKey);
+        foreach (var key in keys)
+        {
+            scene.Input.QueueKeyDown(key);
+        }
+
+        for (var i = keys.Count - 1; i >= 0; i--)
+        {
+            scene.Input.QueueKeyUp(keys[i]);
+        }
     }
 }

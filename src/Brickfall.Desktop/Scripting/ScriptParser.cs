@@ -71,7 +71,7 @@ public static class ScriptParser
             : throw new ScriptParseException(number, $"'frames' needs a whole number of 0 or more, found '{rest}'");
 
     private static string KeyName(int number, string rest) =>
-        rest is "escape" or "home"
+        ScriptKeys.Parse(rest) != null
             ? rest
-            : throw new ScriptParseException(number, $"'key' needs escape or home, found '{rest}'");
+            : throw new ScriptParseException(number, $"'key' needs a key name ({ScriptKeys.AllNames}) or keys joined by '+', found '{rest}'");
 }

@@ -93,7 +93,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
                 Report(command, controls.PointerUp(HoldControlName), HoldControlName);
                 break;
             case ScriptCommandKind.Key:
-                controls.Key(command.Text == "home" ? ScriptKey.Home : ScriptKey.Escape);
+                controls.Keys(ScriptKeys.Parse(command.Text)!);
                 break;
             case ScriptCommandKind.Screenshot:
                 _screenshots.Add(command.Text);

@@ -29,4 +29,7 @@ public enum InputEventKind
     ControlDown,
 
     ControlUp,
+
+    /// <summary>The window gained (<see cref="InputEvent.Value"/> 1) or lost (0) the keyboard focus.</summary>
+    Focus,
 }

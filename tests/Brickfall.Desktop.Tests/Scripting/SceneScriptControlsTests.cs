@@ -35,15 +35,17 @@ public class SceneScriptControlsTests
     }
 
     [Fact]
-    public void A_script_key_reaches_the_game_as_one_tap_in_the_next_frame()
+    public void Script_keys_reach_the_game_as_one_tap_in_the_next_frame_held_ones_around_the_last()
     {
         var (scene, _) = SceneWithButton();
-        new SceneScriptControls(scene).Key(ScriptKey.Escape);
+        new SceneScriptControls(scene).Keys(ScriptKeys.Parse("shift+tab")!);
         scene.Frame(1f / 60);
-        Assert.True(scene.Input.GetKeyDown(Key.Escape));
-        Assert.False(scene.Input.GetKey(Key.Escape));
+        Assert.True(scene.Input.GetKeyDown(Key.Tab));
+        Assert.False(scene.Input.GetKey(Key.Tab));
+        Assert.Equal([new(Key.Shift, true), new(Key.Tab, true), new(Key.Tab, false), new KeyChange(Key.Shift, false)], scene.Input.Changes);
         scene.Frame(1f / 60);
-        Assert.False(scene.Input.GetKeyDown(Key.Escape));
+        Assert.False(scene.Input.GetKeyDown(Key.Tab));
+        Assert.Equal(["escape", "gamepad-start"], new[] { Key.Escape, Key.GamepadStart }.Select(ScriptKeys.Name));
     }
 
     [Fact]

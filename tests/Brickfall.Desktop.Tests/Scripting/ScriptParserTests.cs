@@ -17,6 +17,7 @@ public class ScriptParserTests
             release
             key escape
             key home
+            key shift+tab
             screenshot /tmp/a b.png
             log level 3 done
             quit
@@ -32,9 +33,10 @@ public class ScriptParserTests
                 new(9, ScriptCommandKind.Release),
                 new(10, ScriptCommandKind.Key, "escape"),
                 new(11, ScriptCommandKind.Key, "home"),
-                new(12, ScriptCommandKind.Screenshot, "/tmp/a b.png"),
-                new(13, ScriptCommandKind.Log, "level 3 done"),
-                new ScriptCommand(14, ScriptCommandKind.Quit),
+                new(12, ScriptCommandKind.Key, "shift+tab"),
+                new(13, ScriptCommandKind.Screenshot, "/tmp/a b.png"),
+                new(14, ScriptCommandKind.Log, "level 3 done"),
+                new ScriptCommand(15, ScriptCommandKind.Quit),
             ],
             ScriptParser.Parse(script));
     }
@@ -45,7 +47,9 @@ public class ScriptParserTests
     [InlineData("wait -1", "'wait' needs seconds")]
     [InlineData("frames 2.5", "'frames' needs a whole number")]
     [InlineData("press", "'press' needs a control name")]
-    [InlineData("key space", "'key' needs escape or home")]
+    [InlineData("key spacebar", "'key' needs a key name (escape, home, space")]
+    [InlineData("key shift+", "'key' needs a key name")]
+    [InlineData("key Escape", "'key' needs a key name")]
     [InlineData("quit now", "'quit' takes nothing after it")]
     [InlineData("Wait 1", "unknown command 'Wait'")]
     public void A_bad_line_stops_parsing_and_names_its_line_number(string bad, string problem)

@@ -1,3 +1,5 @@
+using Brickfall.Engine;
+
 namespace Brickfall.Desktop.Tests.Scripting;
 
 public class ScriptRunnerTests
@@ -14,7 +16,7 @@ public class ScriptRunnerTests
 
         public bool PointerUp(string controlName) => Record("up " + controlName, controlName);
 
-        public void Key(ScriptKey key) => Calls.Add("key " + key);
+        public void Keys(IReadOnlyList<Key> keys) => Calls.Add("key " + string.Join("+", keys));
 
         private bool Record(string call, string name)
         {

@@ -1,8 +1,0 @@
-namespace Brickfall.Desktop;
-
-/// <summary>Keys a script can press.</summary>
-public enum ScriptKey
-{
-    Escape,
-    Home,
-}
