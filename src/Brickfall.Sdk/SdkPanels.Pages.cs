@@ -49,7 +49,8 @@ public sealed partial class SdkPanels
         _pageBody.WordWrap = true;
         _games = new MoreGamesList(view, _pageContent);
 
-        UiKit.Button(page.Transform, "SdkPageBack", TextKey.Back, new Vector2(0, -830), new Vector2(520, 130), UiKit.Accent, () => _sdk.ClosePage());
+        var back = UiKit.Button(page.Transform, "SdkPageBack", TextKey.Back, new Vector2(0, -830), new Vector2(520, 130), UiKit.Accent, () => _sdk.ClosePage());
+        page.SceneObject.AddComponent(new FocusScope { BackControl = back.SceneObject });
     }
 
     private void SyncPage()

@@ -77,6 +77,7 @@ public sealed partial class SdkPanels : Component
         _videoProgress.FillMethod = ImageFillMethod.Horizontal;
         var close = UiKit.Button(cover.Transform, "AdVideoClose", TextKey.Close, new Vector2(0, -780), new Vector2(640, 130), new Color(0.3f, 0.3f, 0.36f), () => _sdk.CloseVideo());
         _videoClose = close.GetComponentInChildren<Text>()!;
+        cover.SceneObject.AddComponent(new FocusScope { BackControl = close.SceneObject });
     }
 
     private void BuildInterstitial()
@@ -85,7 +86,8 @@ public sealed partial class SdkPanels : Component
         UiFactory.Panel(cover, new Color(0, 0, 0, 0.8f), catchesPresses: true);
         _interstitial = cover.SceneObject;
         _interstitialCard.Build(cover.Transform, new Vector2(0, 80), new Vector2(860, 1150), large: true);
-        UiKit.Button(cover.Transform, InterstitialClose, TextKey.Close, new Vector2(0, -640), new Vector2(520, 130), UiKit.Accent, () => _sdk.CloseInterstitial());
+        var close = UiKit.Button(cover.Transform, InterstitialClose, TextKey.Close, new Vector2(0, -640), new Vector2(520, 130), UiKit.Accent, () => _sdk.CloseInterstitial());
+        cover.SceneObject.AddComponent(new FocusScope { BackControl = close.SceneObject });
     }
 
     private void BuildBanner()
@@ -140,7 +142,8 @@ public sealed partial class SdkPanels : Component
         _exitCard = card.SceneObject;
         new AdCard().Build(card.Transform, Vector2.Zero, card.SizeDelta, large: false, stretch: true, ad: HouseAd.All[2]);
         UiKit.Button(dialog.Transform, "ExitQuit", TextKey.ExitQuit, new Vector2(-200, -380), new Vector2(340, 130), new Color(0.85f, 0.3f, 0.3f), () => _sdk.ConfirmExit());
-        UiKit.Button(dialog.Transform, "ExitCancel", TextKey.ExitCancel, new Vector2(200, -380), new Vector2(340, 130), UiKit.Accent, () => _sdk.CancelExit());
+        var cancel = UiKit.Button(dialog.Transform, "ExitCancel", TextKey.ExitCancel, new Vector2(200, -380), new Vector2(340, 130), UiKit.Accent, () => _sdk.CancelExit());
+        cover.SceneObject.AddComponent(new FocusScope { BackControl = cancel.SceneObject, DefaultControls = { cancel.SceneObject } });
     }
 
     private void Sync()

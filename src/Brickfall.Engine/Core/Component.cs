@@ -11,7 +11,8 @@ namespace Brickfall.Engine;
 /// (disabled, its object or an ancestor deactivated, or destroyed).</item>
 /// <item><see cref="Start"/> runs once, in the start phase of the first frame in which the component is
 /// enabled and active, before its first <see cref="Update"/>.</item>
-/// <item>Every frame, in this order: input and UI events, <see cref="Start"/> of new components, fixed
+/// <item>Every frame, in this order: input and UI events (pointer, then the keyboard focus), web
+/// completions, <see cref="Start"/> of new components, fixed
 /// physics steps (with trigger and collision callbacks), <see cref="Update"/>, named timers, tweens,
 /// animators, <see cref="LateUpdate"/>, particles, then drawing and <see cref="OnGui"/> on the desktop.</item>
 /// <item>Components update in the order they were created; the order is the same in every run.</item>

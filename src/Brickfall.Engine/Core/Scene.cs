@@ -185,6 +185,7 @@ public sealed class Scene
         Audio.Update(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         Ui.ProcessInput();
+        Ui.Focus.Update(Input);
         Http.DeliverCompleted();
         Lifecycle.RunStarts();
         Physics.Simulate(Time.DeltaTime);

@@ -101,6 +101,43 @@ public sealed class ScrollRect : Component
 
     internal void EndDrag() => _dragging = false;
 
+    /// <summary>Scrolls just far enough that <paramref name="child"/> lies inside the viewport (as far as the
+    /// content reaches), as when the focus moves onto a control scrolled out of view.</summary>
+    internal void Reveal(RectTransform child)
+    {
+        if (Content == null)
+        {
+            return;
+        }
+
+        var view = ViewRect.Rect;
+        var target = child.Rect;
+        var delta = Vector2.Zero;
+        if (Vertical)
+        {
+            delta.Y = target.YMax > view.YMax ? view.YMax - target.YMax : target.Y < view.Y ? view.Y - target.Y : 0;
+        }
+
+        if (Horizontal)
+        {
+            delta.X = target.XMax > view.XMax ? view.XMax - target.XMax : target.X < view.X ? view.X - target.X : 0;
+        }
+
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        var wanted = Content.AnchoredPosition + Masked(ToContentUnits(delta));
+        if (MovementType != ScrollMovement.Unrestricted)
+        {
+            wanted += OffsetToBounds(wanted - Content.AnchoredPosition);
+        }
+
+        Content.AnchoredPosition = wanted;
+        Velocity = Vector2.Zero;
+    }
+
     /// <summary>Scrolls by wheel notches; positive notches (wheel turned away) show what lies above.</summary>
     internal void Scroll(float notches)
     {

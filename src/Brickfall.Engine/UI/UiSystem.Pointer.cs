@@ -129,6 +129,23 @@ public sealed partial class UiSystem
         return true;
     }
 
+    /// <summary>Presses <paramref name="control"/> as a tap would (down, up, click on it), without recording
+    /// the press: the focus and the back key press controls this way, following keys that are recorded.</summary>
+    internal void Activate(SceneObject control)
+    {
+        if (!PressDown(control))
+        {
+            return;
+        }
+
+        var target = _pressed!;
+        PressUp(control);
+        if (target.ActiveInHierarchy)
+        {
+            SendClick(target, SimulatedData(control));
+        }
+    }
+
     internal void RecordQueued(IInputRecorder recorder, long frame)
     {
         foreach (var action in _queue)
@@ -215,6 +232,7 @@ public sealed partial class UiSystem
 
     private void PointerDown()
     {
+        Focus.PointerPressed();
         ReleasePress();
         var hit = HitTest(_pointer);
         _pointerDown = true;

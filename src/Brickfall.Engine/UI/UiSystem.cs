@@ -15,7 +15,14 @@ public sealed partial class UiSystem
     private readonly List<UiDrawItem> _drawList = [];
     private int _canvasSerial;
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem(Scene scene)
+    {
+        _scene = scene;
+        Focus = new FocusNavigator(scene);
+    }
+
+    /// <summary>The keyboard and gamepad focus; see <see cref="FocusNavigator"/>.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The metrics texts are measured and wrapped with: the interface font's, once the host has
     /// read it; an estimate until then.</summary>

@@ -36,6 +36,7 @@ internal static partial class UiScene
 
         lucky.Btn_key = UiBuild.Button(screen.Transform, "Btn_key", TextKey.LuckyMoreKeys, UiIcons.Video, new Vector2(0, 420), new Vector2(700, 170), UiBuild.Orange, UiBuild.Bottom, 58, lucky.LookView).SceneObject;
         lucky.Btn_continue = UiBuild.Button(screen.Transform, "Btn_continue", TextKey.Continue, UiIcons.Play, new Vector2(0, 220), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, 56, lucky.ContinueBtn, router.CloseLuckUi).SceneObject;
+        screen.SceneObject.AddComponent<FocusScope>();
         screen.SceneObject.AddComponent(lucky);
         return lucky;
     }

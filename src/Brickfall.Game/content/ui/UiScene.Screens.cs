@@ -25,11 +25,12 @@ internal static partial class UiScene
         LocalizedText.Show(ready.m_level, TextKey.ReadyLevel, 1);
         ready.levelObj = LevelDots(screen.Transform, new Vector2(0, -460), UiBuild.Top, withLuckyMarker: true);
 
-        UiBuild.Button(screen.Transform, "Btn_start", TextKey.ReadyStart, UiIcons.Play, new Vector2(0, 440), new Vector2(700, 190), UiBuild.Green, UiBuild.Bottom, 72, ready.StartGame);
+        var start = UiBuild.Button(screen.Transform, "Btn_start", TextKey.ReadyStart, UiIcons.Play, new Vector2(0, 440), new Vector2(700, 190), UiBuild.Green, UiBuild.Bottom, 72, ready.StartGame);
         UiBuild.Button(screen.Transform, "Btn_shop", TextKey.ReadyShop, UiIcons.Cart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Orange, UiBuild.Bottom, 56, router.OpenShop);
 
         BuildPushItem(screen.Transform);
         ready.set = BuildSettings(screen.Transform);
+        screen.SceneObject.AddComponent<FocusScope>().DefaultControls.Add(start.SceneObject);
         screen.SceneObject.AddComponent(ready);
         return ready;
     }
@@ -53,6 +54,10 @@ internal static partial class UiScene
         UiBuild.Icon(bar.Transform, "Start", UiIcons.Play, new Vector2(-(GameUi.BarWidth / 2) - 58, 0), 64);
         UiBuild.Icon(bar.Transform, "Finish", UiIcons.Star, new Vector2((GameUi.BarWidth / 2) + 60, 0), 84);
         UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, TextKey.HudRestart, new Vector2(-100, -100), UiBuild.Orange, UiBuild.TopRight, 120, hud.Rsert);
+
+        // During play Space and the gamepad's A work the hold control; Enter presses a control only once
+        // the player has moved the focus onto it.
+        screen.SceneObject.AddComponent(new FocusScope { ConfirmKeys = [Key.Enter], FocusOnRequest = true });
         screen.SceneObject.AddComponent(hud);
         return hud;
     }
@@ -71,6 +76,7 @@ internal static partial class UiScene
         var revive = UiBuild.Button(screen.Transform, "Btn_revive", TextKey.FailRevive, UiIcons.Video, new Vector2(0, 1150), new Vector2(760, 190), UiBuild.Green, UiBuild.Bottom, 66, fail.btn_Revive);
         fail.ReviveObj = revive.SceneObject;
         fail.btn_fangqi = UiBuild.Button(screen.Transform, "Btn_fangqi", TextKey.FailGiveUp, UiIcons.Restart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Grey, UiBuild.Bottom, onClick: fail.FailSettlement).SceneObject;
+        screen.SceneObject.AddComponent<FocusScope>();
         screen.SceneObject.AddComponent(fail);
         return fail;
     }
@@ -103,6 +109,9 @@ internal static partial class UiScene
         victory.TrebleObj = treble.SceneObject;
         victory.btn_jixu = UiBuild.Button(screen.Transform, "Btn_jixu", TextKey.Continue, UiIcons.Play, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, onClick: victory.VictorySettlement).SceneObject;
         victory.moreGame = UiBuild.IconButton(screen.Transform, "Btn_moreGame", UiIcons.Games, TextKey.VictoryMoreGames, new Vector2(-100, -100), UiBuild.Purple, UiBuild.TopRight);
+
+        // Continue takes the focus as soon as it shows, so Enter goes on to the next level.
+        screen.SceneObject.AddComponent<FocusScope>().DefaultControls.Add(victory.btn_jixu);
         screen.SceneObject.AddComponent(victory);
         return victory;
     }

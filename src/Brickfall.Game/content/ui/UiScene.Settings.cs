@@ -34,6 +34,7 @@ internal static partial class UiScene
 
         var close = UiBuild.Button(rows.Transform, "Btn_set_close", null, UiIcons.Close, new Vector2(400, 470), new Vector2(110, 110), UiBuild.Red);
         close.OnClick.Subscribe(() => panel.SceneObject.SetActive(false));
+        panel.SceneObject.AddComponent(new FocusScope { BackControl = close.SceneObject });
 
         // The window opens above the panel's rows.
         feedbackWindow.Transform.SetParent(panel.Transform, worldPositionStays: false);
@@ -59,6 +60,7 @@ internal static partial class UiScene
         UiBuild.Label(card.Transform, "Text", TextKey.FeedbackBody, new Vector2(0, 60), new Vector2(760, 300), 44, UiBuild.Ink);
         var close = UiBuild.Button(card.Transform, "Btn_feedback_close", TextKey.FeedbackOk, UiIcons.Check, new Vector2(0, -230), new Vector2(420, 140), UiBuild.Green);
         close.SceneObject.AddComponent(new ChannelController { channelType = ChannelController.ChannelType.VivoWindow, feedBackWindow = window.SceneObject });
+        window.SceneObject.AddComponent(new FocusScope { BackControl = close.SceneObject });
         window.SceneObject.SetActive(false);
         return window.SceneObject;
     }

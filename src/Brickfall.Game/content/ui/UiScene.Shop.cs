@@ -15,7 +15,8 @@ internal static partial class UiScene
         var screen = Screen(parent, "ShopUi");
         var shop = new ShopUi();
         shop.money = UiBuild.CoinPill(screen.Transform, new Vector2(-200, -90), UiBuild.TopRight);
-        UiBuild.IconButton(screen.Transform, "Btn_close_shop", UiIcons.Back, TextKey.Back, new Vector2(100, -100), UiBuild.Orange, UiBuild.TopLeft, onClick: router.CloseShop);
+        var back = UiBuild.IconButton(screen.Transform, "Btn_close_shop", UiIcons.Back, TextKey.Back, new Vector2(100, -100), UiBuild.Orange, UiBuild.TopLeft, onClick: router.CloseShop);
+        screen.SceneObject.AddComponent(new FocusScope { BackControl = back.SceneObject });
 
         // The sheet keeps clear of the banner at the bottom of the window and leaves the top third to
         // the character in the shop camera's view.

@@ -109,7 +109,10 @@ internal static partial class UiScene
         var card = UiBuild.Card(screen.Transform, "Card", TextKey.QuitTitle, new Vector2(0, 340), new Vector2(880, 600), UiBuild.Red);
         UiBuild.Label(card.Transform, "Question", TextKey.QuitQuestion, new Vector2(0, 60), new Vector2(760, 120), 56, UiBuild.Ink);
         UiBuild.Button(card.Transform, "Btn_quit", TextKey.QuitConfirm, UiIcons.Exit, new Vector2(-195, -170), new Vector2(340, 150), UiBuild.Red, onClick: outUi.EndGame);
-        UiBuild.Button(card.Transform, "Btn_cancel", TextKey.QuitCancel, UiIcons.Play, new Vector2(195, -170), new Vector2(340, 150), UiBuild.Green, onClick: outUi.CloseUi);
+        var cancel = UiBuild.Button(card.Transform, "Btn_cancel", TextKey.QuitCancel, UiIcons.Play, new Vector2(195, -170), new Vector2(340, 150), UiBuild.Green, onClick: outUi.CloseUi);
+
+        // The back key again, or Enter at once, goes back to the game.
+        screen.SceneObject.AddComponent(new FocusScope { BackControl = cancel.SceneObject, DefaultControls = { cancel.SceneObject } });
         return outUi;
     }
 }

@@ -1,0 +1,166 @@
+namespace Brickfall.Engine;
+
+/// <summary>
+/// The keyboard and gamepad focus of a scene's interface. Once a frame, after pointer input and before
+/// any component's Start or Update, it walks the frame's key presses in order:
+/// <list type="bullet">
+/// <item>Tab (Shift+Tab back) steps through the top scope's controls in reading order; the arrow keys and
+/// the gamepad's d-pad move to the nearest control that way. The first of them only shows the focus.</item>
+/// <item>The scope's confirm keys (Enter, Space or the gamepad's A) press the focused control.</item>
+/// <item>The back keys (Escape, Home, the gamepad's B) press the scope's back control, if it has one;
+/// otherwise they are left to the game.</item>
+/// </list>
+/// A key it acts on is consumed (<see cref="Input.Consume"/>), so one press does one thing. Presses it
+/// makes follow from recorded keys, so they are not recorded themselves. A press of the pointer hides
+/// the focus until the next navigation key. Reused lists: nothing is allocated per frame.
+/// </summary>
+public sealed partial class FocusNavigator
+{
+    private readonly Scene _scene;
+    private readonly List<FocusScope> _scopes = [];
+    private FocusScope? _top;
+    private bool _chosenByPlayer;
+
+    internal FocusNavigator(Scene scene) => _scene = scene;
+
+    /// <summary>The control a confirm key presses, or null.</summary>
+    public SceneObject? Focused { get; private set; }
+
+    /// <summary>Whether the focus ring shows: after a navigation or confirm key, until the pointer is pressed.</summary>
+    public bool Visible { get; private set; }
+
+    /// <summary>The scope that owns the focus now, or null.</summary>
+    public FocusScope? TopScope => _top;
+
+    /// <summary>The focus shows where it would be, and the ring with it; for a host or a test.</summary>
+    public bool ShowsFocus => Visible && Focused != null;
+
+    internal void Add(FocusScope scope) => _scopes.Add(scope);
+
+    internal void Remove(FocusScope scope)
+    {
+        _scopes.Remove(scope);
+        if (_top == scope)
+        {
+            _top = null;
+        }
+    }
+
+    internal void PointerPressed() => Visible = false;
+
+    internal void Update(Input input)
+    {
+        var changes = input.Changes;
+        for (var i = 0; i < changes.Count; i++)
+        {
+            if (changes[i].Down)
+            {
+                Refresh();
+                if (Handle(changes[i].Key, input))
+                {
+                    input.Consume(changes[i].Key);
+                }
+            }
+        }
+
+        Refresh();
+    }
+
+    private bool Handle(Key key, Input input)
+    {
+        var scope = _top;
+        if (scope == null)
+        {
+            return false;
+        }
+
+        switch (key)
+        {
+            case Key.Escape or Key.Home or Key.GamepadB:
+                if (scope.BackControl is { } back && IsFocusable(back))
+                {
+                    _scene.Ui.Activate(back);
+                    return true;
+                }
+
+                return false;
+            case Key.Tab:
+                return Step(input.GetKey(Key.Shift) ? -1 : 1);
+            case Key.Up or Key.GamepadUp:
+                return MoveToward(0, -1);
+            case Key.Down or Key.GamepadDown:
+                return MoveToward(0, 1);
+            case Key.Left or Key.GamepadLeft:
+                return MoveToward(-1, 0);
+            case Key.Right or Key.GamepadRight:
+                return MoveToward(1, 0);
+        }
+
+        if (!Contains(scope.ConfirmKeys, key) || Focused == null || (scope.FocusOnRequest && !Visible))
+        {
+            return false;
+        }
+
+        Visible = true;
+        _scene.Ui.Activate(Focused);
+        return true;
+    }
+
+    /// <summary>Keeps the focus on a live control of the top scope: the default when the top scope changes,
+    /// when the focused control went away, and while the player has not chosen one.</summary>
+    private void Refresh()
+    {
+        var top = FindTop();
+        if (top != _top)
+        {
+            _top = top;
+            _chosenByPlayer = false;
+            Focused = null;
+        }
+
+        if (top == null)
+        {
+            Focused = null;
+            return;
+        }
+
+        if (Focused != null && (!IsFocusable(Focused) || !IsInScope(Focused, top)))
+        {
+            Focused = null;
+            _chosenByPlayer = false;
+        }
+
+        // The reading-order default is looked for only when needed; a default list is followed every frame.
+        if (!_chosenByPlayer && (Focused == null || top.DefaultControls.Count > 0))
+        {
+            Focused = DefaultFocus(top);
+        }
+    }
+
+    private FocusScope? FindTop()
+    {
+        FocusScope? top = null;
+        foreach (var scope in _scopes)
+        {
+            if (scope.IsActiveAndEnabled && (top == null || DrawsAfter(scope, top)))
+            {
+                top = scope;
+            }
+        }
+
+        return top;
+    }
+
+    private static bool Contains(IReadOnlyList<Key> keys, Key key)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (keys[i] == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
