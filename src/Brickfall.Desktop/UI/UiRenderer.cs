@@ -15,6 +15,7 @@ namespace Brickfall.Desktop;
 public sealed class UiRenderer : IDisposable
 {
     private readonly GpuTextureCache _textures = new(mipmapped: false);
+    private readonly FocusRing _focusRing = new();
     private UiRect _clip = UiRect.Everything;
 
     public UiRenderer(FontMetrics metrics) => Font = UiFont.LoadShipped(metrics);
@@ -52,6 +53,7 @@ public sealed class UiRenderer : IDisposable
         }
 
         SetClip(UiRect.Everything);
+        _focusRing.Draw(scene, Raylib.GetFrameTime());
         Font.EndFrame();
     }
 

@@ -214,6 +214,7 @@ public sealed class Scene
             }
         }
 
+        Ui.Focus.EndFrame();
         Particles.Advance(Time.DeltaTime);
         CompactIfNeeded();
     }

@@ -11,7 +11,8 @@ public sealed class Time
 
     private float _timeScale = 1f;
 
-    /// <summary>Scaled duration of the current frame: <see cref="UnscaledDeltaTime"/> × <see cref="TimeScale"/>.</summary>
+    /// <summary>Scaled duration of the current frame: <see cref="UnscaledDeltaTime"/> × <see cref="TimeScale"/>,
+    /// and 0 while <see cref="Paused"/>.</summary>
     public float DeltaTime { get; private set; }
 
     /// <summary>Duration of the current frame whatever the time scale.</summary>
@@ -33,13 +34,22 @@ public sealed class Time
         set => _timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
+    /// <summary>The player's pause: while true, scaled time stands still whatever <see cref="TimeScale"/>
+    /// says (timers, tweens, animators and physics wait), unscaled time runs on for the interface. Kept
+    /// apart from the time scale, which the game sets for its own reasons (the quit panel), so neither
+    /// undoes the other.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Whether scaled time stands still: paused, or a time scale of 0.</summary>
+    public bool IsStopped => Paused || _timeScale <= 0;
+
     /// <summary>The frame rate the host should pace itself to; the window honours it, headless runs ignore it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     internal void Advance(float unscaledDeltaTime)
     {
         UnscaledDeltaTime = Math.Max(0f, unscaledDeltaTime);
-        DeltaTime = UnscaledDeltaTime * _timeScale;
+        DeltaTime = Paused ? 0 : UnscaledDeltaTime * _timeScale;
         GameTime += DeltaTime;
         RealTimeSinceStartup += UnscaledDeltaTime;
         FrameCount++;

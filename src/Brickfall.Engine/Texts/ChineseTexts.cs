@@ -28,6 +28,12 @@ internal static class ChineseTexts
         TextKey.QuitConfirm => "退出",
         TextKey.QuitCancel => "继续玩",
 
+        // The pause control of the HUD and the pause overlay
+        TextKey.HudPause => "暂停",
+        TextKey.PauseTitle => "已暂停",
+        TextKey.PauseHint => "按 P、Start 或 Esc 继续",
+        TextKey.PauseResume => "继续游戏",
+
         // Fail and victory screens
         TextKey.FailTitle => "挑战失败",
         TextKey.FailSubtitle => "差一点就成功了！",

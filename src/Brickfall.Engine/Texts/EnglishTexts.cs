@@ -28,6 +28,12 @@ internal static class EnglishTexts
         TextKey.QuitConfirm => "Quit",
         TextKey.QuitCancel => "Play on",
 
+        // The pause control of the HUD and the pause overlay
+        TextKey.HudPause => "Pause",
+        TextKey.PauseTitle => "Paused",
+        TextKey.PauseHint => "P, Start or Esc to play on",
+        TextKey.PauseResume => "Resume",
+
         // Fail and victory screens
         TextKey.FailTitle => "Level failed",
         TextKey.FailSubtitle => "So close!",

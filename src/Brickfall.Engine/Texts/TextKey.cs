@@ -28,6 +28,12 @@ public enum TextKey
     QuitConfirm,
     QuitCancel,
 
+    // The pause control of the HUD and the pause overlay
+    HudPause,
+    PauseTitle,
+    PauseHint,
+    PauseResume,
+
     // Fail and victory screens
     FailTitle,
     FailSubtitle,

@@ -83,6 +83,24 @@ public sealed partial class FocusNavigator
         RevealInScrollView(control);
     }
 
+    private SceneObject? NearestTo(Vector2 point, FocusScope scope)
+    {
+        CollectControls(scope);
+        SceneObject? nearest = null;
+        var best = float.MaxValue;
+        foreach (var control in _controls)
+        {
+            var distance = Vector2.DistanceSquared(CentreOf(control), point);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = control;
+            }
+        }
+
+        return nearest;
+    }
+
     private SceneObject? DefaultFocus(FocusScope scope)
     {
         foreach (var preferred in scope.DefaultControls)

@@ -20,6 +20,7 @@ public sealed partial class FocusNavigator
     private readonly List<FocusScope> _scopes = [];
     private FocusScope? _top;
     private bool _chosenByPlayer;
+    private System.Numerics.Vector2 _lastCentre;
 
     internal FocusNavigator(Scene scene) => _scene = scene;
 
@@ -66,6 +67,10 @@ public sealed partial class FocusNavigator
         Refresh();
     }
 
+    /// <summary>Late in the frame, once screens have opened and closed: the focus settles on the new top
+    /// scope before the frame is drawn.</summary>
+    internal void EndFrame() => Refresh();
+
     private bool Handle(Key key, Input input)
     {
         var scope = _top;
@@ -106,16 +111,29 @@ public sealed partial class FocusNavigator
         return true;
     }
 
-    /// <summary>Keeps the focus on a live control of the top scope: the default when the top scope changes,
-    /// when the focused control went away, and while the player has not chosen one.</summary>
+    /// <summary>Keeps the focus on a live control of the top scope. A newly opened scope starts on its
+    /// default; a scope uncovered again gets back the control the player had chosen in it. A control that
+    /// goes away (a toggle that swaps for its other look) hands the focus to the nearest one. While the
+    /// player has not chosen, the focus follows the scope's default.</summary>
     private void Refresh()
     {
         var top = FindTop();
         if (top != _top)
         {
+            if (_top != null && _chosenByPlayer)
+            {
+                _top.CoveredFocus = Focused;
+            }
+
             _top = top;
-            _chosenByPlayer = false;
             Focused = null;
+            _chosenByPlayer = false;
+            Visible &= top is not { FocusOnRequest: true };
+            if (top?.CoveredFocus is { } covered && IsFocusable(covered))
+            {
+                Focused = covered;
+                _chosenByPlayer = true;
+            }
         }
 
         if (top == null)
@@ -126,14 +144,19 @@ public sealed partial class FocusNavigator
 
         if (Focused != null && (!IsFocusable(Focused) || !IsInScope(Focused, top)))
         {
-            Focused = null;
-            _chosenByPlayer = false;
+            Focused = _chosenByPlayer ? NearestTo(_lastCentre, top) : null;
+            _chosenByPlayer = Focused != null;
         }
 
         // The reading-order default is looked for only when needed; a default list is followed every frame.
         if (!_chosenByPlayer && (Focused == null || top.DefaultControls.Count > 0))
         {
             Focused = DefaultFocus(top);
+        }
+
+        if (Focused != null)
+        {
+            _lastCentre = CentreOf(Focused);
         }
     }
 

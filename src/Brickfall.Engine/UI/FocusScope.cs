@@ -26,7 +26,15 @@ public sealed class FocusScope : Component
     /// confirm key does nothing before (the in-game HUD, where a stray Enter must not restart the level).</summary>
     public bool FocusOnRequest { get; set; }
 
+    /// <summary>The control the player had chosen here when another scope opened above this one; the focus
+    /// goes back to it when that scope closes. Forgotten when this scope is hidden.</summary>
+    internal SceneObject? CoveredFocus { get; set; }
+
     protected internal override void OnEnable() => Scene.Ui.Focus.Add(this);
 
-    protected internal override void OnDisable() => Scene.Ui.Focus.Remove(this);
+    protected internal override void OnDisable()
+    {
+        CoveredFocus = null;
+        Scene.Ui.Focus.Remove(this);
+    }
 }

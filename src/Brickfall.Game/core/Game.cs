@@ -176,10 +176,19 @@ public sealed partial class Game : Component
         SDKManager.ShowBanner();
     }
 
-    /// <summary>The back key (Escape, or Home) starts the exit flow in every state of the game.</summary>
+    /// <summary>The back key (Escape, Home or the gamepad's B) goes back one step: a page, panel or dialog
+    /// on top closes itself through its back control (the interface's focus takes the key first), and
+    /// only what is left, the ready screen or play, starts the exit flow. On the victory, fail and lucky
+    /// screens there is no step back, so the key does nothing there.</summary>
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.Home) || Scene.Input.GetKeyDown(Key.Escape))
+        var input = Scene.Input;
+        if (!input.GetKeyDown(Key.Home) && !input.GetKeyDown(Key.Escape) && !input.GetKeyDown(Key.GamepadB))
+        {
+            return;
+        }
+
+        if (LevelManager.Instance.GetGameState() is GameState.InitReady or GameState.Play)
         {
             SDKManager.ShowExitGame(_openEsc ??= () => LevelManager.Instance.OpenEsc(true));
         }

@@ -3,7 +3,8 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// The hold control: the pointer going down on it (or the space bar) grips the wall, coming up lets go.
+/// The hold control: the pointer going down on it (or the space bar, or the gamepad's A) grips the wall,
+/// coming up lets go.
 /// One press reaches the game state once and one release once; holding sends nothing more.
 /// </summary>
 public sealed class OnButtonPressed : Component, IPointerDownHandler, IPointerUpHandler
@@ -15,17 +16,19 @@ public sealed class OnButtonPressed : Component, IPointerDownHandler, IPointerUp
 
     public void OnPointerUp(PointerEventData eventData) => Release();
 
-    /// <summary>The space bar works the control too, so a keyboard player needs no mouse. While the game
-    /// stands still (the quit panel is open) a press of it is ignored, as the panel covers the control for
-    /// the pointer; a release always gets through, so the control is never left held.</summary>
+    /// <summary>The space bar and the gamepad's A work the control too, so no mouse is needed. While the game
+    /// stands still (the quit panel is open, or the game is paused) a press of them is ignored, as a panel
+    /// covers the control for the pointer; a release always gets through, so the control is never left
+    /// held. A press the interface's focus took (Space starting a level) does not grip as well.</summary>
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.Space) && Time.TimeScale > 0)
+        var input = Scene.Input;
+        if ((input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA)) && !Time.IsStopped)
         {
             Press();
         }
 
-        if (Scene.Input.GetKeyUp(Key.Space))
+        if (input.GetKeyUp(Key.Space) || input.GetKeyUp(Key.GamepadA))
         {
             Release();
         }

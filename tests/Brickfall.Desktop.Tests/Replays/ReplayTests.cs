@@ -19,6 +19,10 @@ public sealed class ReplayTests : IDisposable
         frames 45
         release
         frames 30
+        key p
+        frames 20
+        key enter
+        frames 10
         key escape
         frames 30
         quit
@@ -67,6 +71,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains("press Btn_start", text);
         Assert.Contains("down HoldButton", text);
         Assert.Contains("key-down Escape", text);
+        Assert.Contains("key-down P", text);
 
         Assert.Equal(0, DesktopApp.Run(["--headless", "--replay", file, "--data-dir", Path.Combine(_dir, "b")]));
 

@@ -80,7 +80,7 @@ public sealed class SceneRootTests
     [Theory]
     [InlineData("common", true)]
     [InlineData("vivo", false)]
-    public void The_back_key_opens_the_quit_panel_unless_the_store_has_its_own_dialog(string channel, bool panelOpens)
+    public void The_back_key_opens_the_quit_panel_unless_the_store_has_its_own_dialog_and_again_closes_it(string channel, bool panelOpens)
     {
         using var game = GameHarness.Boot(channel: channel);
         game.Step();
@@ -89,9 +89,11 @@ public sealed class SceneRootTests
         game.Levels.onActionOpenEscUi.Subscribe(opened.Add);
 
         game.PressKey(Key.Escape);
+        Assert.Equal(!panelOpens, PublishingSdk.Instance.ExitDialogOpen);
         game.PressKey(Key.Home);
 
-        Assert.Equal(panelOpens ? [true, true] : [], opened);
+        Assert.Equal(panelOpens ? [true, false] : [], opened);
+        Assert.False(PublishingSdk.Instance.ExitDialogOpen);
         Assert.Equal(GameState.Play, game.Levels.GetGameState());
     }
 

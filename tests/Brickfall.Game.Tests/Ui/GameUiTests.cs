@@ -55,11 +55,17 @@ public sealed class GameUiTests
         var frozenAt = game.Scene.Time.GameTime;
         game.Step(30);
         Assert.Equal(frozenAt, game.Scene.Time.GameTime);
+
+        // Space confirms the panel's focused control, "keep playing", and does not grip as well.
+        Assert.Equal("Btn_cancel", game.Scene.Ui.Focus.Focused?.Name);
         game.Scene.Input.QueueKeyDown(Key.Space);
         game.Step();
         Assert.False(game.Player.is_Btn);
         game.Scene.Input.QueueKeyUp(Key.Space);
+        Assert.False(ui.Router.m_OutUi.SceneObject.ActiveSelf);
 
+        game.PressKey(Key.Escape);
+        Assert.Equal(0f, game.Scene.Time.TimeScale);
         game.Press("Btn_cancel");
         Assert.False(ui.Router.m_OutUi.SceneObject.ActiveSelf);
         Assert.Equal(1f, game.Scene.Time.TimeScale);

@@ -34,6 +34,7 @@ internal static class UiIcons
     public const string Back = "ui/back";
     public const string Games = "ui/games";
     public const string Dice = "ui/dice";
+    public const string Pause = "ui/pause";
 
     private const int S = 128;
 
@@ -92,6 +93,11 @@ internal static class UiIcons
         });
         Add(sprites, Games, DrawGames);
         Add(sprites, Dice, DrawDice);
+        Add(sprites, Pause, c =>
+        {
+            c.RoundRect(34, 28, 22, 72, 8, White);
+            c.RoundRect(72, 28, 22, 72, 8, White);
+        });
 
         return sprites;
     }

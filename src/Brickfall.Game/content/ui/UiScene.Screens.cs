@@ -54,12 +54,31 @@ internal static partial class UiScene
         UiBuild.Icon(bar.Transform, "Start", UiIcons.Play, new Vector2(-(GameUi.BarWidth / 2) - 58, 0), 64);
         UiBuild.Icon(bar.Transform, "Finish", UiIcons.Star, new Vector2((GameUi.BarWidth / 2) + 60, 0), 84);
         UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, TextKey.HudRestart, new Vector2(-100, -100), UiBuild.Orange, UiBuild.TopRight, 120, hud.Rsert);
+        var pause = new PauseControl();
+        UiBuild.IconButton(screen.Transform, "Btn_pause", UiIcons.Pause, TextKey.HudPause, new Vector2(100, -100), UiBuild.Blue, UiBuild.TopLeft, 120, pause.PauseFromButton);
+        BuildPauseOverlay(screen.Transform, pause);
 
         // During play Space and the gamepad's A work the hold control; Enter presses a control only once
         // the player has moved the focus onto it.
         screen.SceneObject.AddComponent(new FocusScope { ConfirmKeys = [Key.Enter], FocusOnRequest = true });
         screen.SceneObject.AddComponent(hud);
+        screen.SceneObject.AddComponent(pause);
         return hud;
+    }
+
+    /// <summary>The pause overlay over play: a dimmed screen, a card that says so and how to go on, and the
+    /// resume control, which the back key presses too.</summary>
+    private static void BuildPauseOverlay(Transform parent, PauseControl pause)
+    {
+        var overlay = Screen(parent, "PauseUi");
+        UiBuild.Dimmer(overlay.Transform);
+        var card = UiBuild.Card(overlay.Transform, "Card", TextKey.PauseTitle, new Vector2(0, 120), new Vector2(820, 600), UiBuild.Blue);
+        UiBuild.Icon(card.Transform, "Symbol", UiIcons.Pause, new Vector2(0, 130), 150).Color = UiBuild.Blue;
+        UiBuild.Label(card.Transform, "Hint", TextKey.PauseHint, new Vector2(0, 0), new Vector2(740, 80), 44, UiBuild.Ink);
+        var resume = UiBuild.Button(card.Transform, "Btn_resume", TextKey.PauseResume, UiIcons.Play, new Vector2(0, -160), new Vector2(520, 160), UiBuild.Green, onClick: pause.Resume);
+        overlay.SceneObject.AddComponent(new FocusScope { BackControl = resume.SceneObject, DefaultControls = { resume.SceneObject } });
+        pause.overlay = overlay.SceneObject;
+        pause.card = card.Transform;
     }
 
     private static FailUi BuildFailUi(Transform parent)
