@@ -54,7 +54,7 @@ public sealed class ScriptFuzzTests
 
         public bool PointerUp(string controlName) => Find(controlName);
 
-        public void Key(ScriptKey key)
+        public void Keys(IReadOnlyList<Engine.Key> keys)
         {
         }
 
