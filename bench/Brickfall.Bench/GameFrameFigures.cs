@@ -20,10 +20,8 @@ public sealed class GameFrameFigures : IQuickFigures
 
     public IEnumerable<QuickFigure> Measure()
     {
-        var scene = new Scene(7);
+        using var scene = new Scene(7, QuietLog.Create());
         var dataDirectory = Directory.CreateTempSubdirectory("brickfall-bench-frame-").FullName;
-        var wasLogging = Log.ToStandardError;
-        Log.ToStandardError = false;
         try
         {
             scene.Build(s =>
@@ -81,7 +79,6 @@ public sealed class GameFrameFigures : IQuickFigures
         }
         finally
         {
-            Log.ToStandardError = wasLogging;
             Directory.Delete(dataDirectory, recursive: true);
         }
     }

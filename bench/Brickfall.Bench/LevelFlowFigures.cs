@@ -13,16 +13,21 @@ public sealed class LevelFlowFigures : IQuickFigures
 
     public IEnumerable<QuickFigure> Measure()
     {
+        var figures = new List<QuickFigure>();
         var clock = Stopwatch.StartNew();
-        Boot(seed: 1);
-        clock.Stop();
-        yield return new QuickFigure("game.start.first.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds synthesised, first level built)");
+        using (Boot(seed: 1))
+        {
+            clock.Stop();
+        }
+
+        figures.Add(new QuickFigure("game.start.first.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds synthesised, first level built)"));
 
         clock.Restart();
-        Boot(seed: 2);
+        using var scene = Boot(seed: 2);
         clock.Stop();
-        yield return new QuickFigure("game.start.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds cached)");
+        figures.Add(new QuickFigure("game.start.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds cached)"));
 
+        using var current = scene.MakeCurrent();
         var levels = LevelManager.Instance;
         for (var i = 0; i < 3; i++)
         {
@@ -38,8 +43,8 @@ public sealed class LevelFlowFigures : IQuickFigures
 
         clock.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        yield return new QuickFigure("level.next.ms", clock.Elapsed.TotalMilliseconds / Levels, "ms");
-        yield return new QuickFigure("level.next.kb", allocated / 1024.0 / Levels, "KB allocated");
+        figures.Add(new QuickFigure("level.next.ms", clock.Elapsed.TotalMilliseconds / Levels, "ms"));
+        figures.Add(new QuickFigure("level.next.kb", allocated / 1024.0 / Levels, "KB allocated"));
 
         levels.Settlement(false, true);
         allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -51,17 +56,19 @@ public sealed class LevelFlowFigures : IQuickFigures
 
         clock.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        yield return new QuickFigure("level.replay.ms", clock.Elapsed.TotalMilliseconds / Levels, "ms (every stage from the pool)");
-        yield return new QuickFigure("level.replay.kb", allocated / 1024.0 / Levels, "KB allocated");
+        figures.Add(new QuickFigure("level.replay.ms", clock.Elapsed.TotalMilliseconds / Levels, "ms (every stage from the pool)"));
+        figures.Add(new QuickFigure("level.replay.kb", allocated / 1024.0 / Levels, "KB allocated"));
+        return figures;
     }
 
     /// <summary>Boots the game the way the desktop does: the local SDK first (the scene root shows its
     /// banner on the first frame), then the content.</summary>
-    private static void Boot(int seed)
+    private static Scene Boot(int seed)
     {
-        var scene = new Scene(seed);
+        var scene = new Scene(seed, QuietLog.Create());
         var dataDirectory = Directory.CreateTempSubdirectory("brickfall-bench-").FullName;
         PublishingSdk.Install(scene, new SdkOptions(SdkOptions.DefaultChannel, dataDirectory));
         GameContent.Load(scene);
+        return scene;
     }
 }

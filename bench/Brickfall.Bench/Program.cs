@@ -10,8 +10,8 @@ if (args.Length > 0 && args[0] == BalanceTrials.WorkerSwitch)
 
 if (args.Contains("--quick"))
 {
-    // The game's diagnostic lines would bury the figures.
-    Log.ToStandardError = false;
+    // The game's diagnostic lines would bury the figures; the game's scenes get quiet logs of their own.
+    using var quiet = Log.Use(QuietLog.Create());
 
     // "--quick game" measures only the areas whose name holds "game", to look at one figure quickly.
     var filter = args.SkipWhile(a => a != "--quick").Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? string.Empty;

@@ -6,14 +6,15 @@ namespace Brickfall.Sdk;
 /// exists here, so these are all it ever serves.</summary>
 public sealed record HouseAd(TextKey Headline, TextKey Body, Texture Picture)
 {
-    private static HouseAd[]? _all;
-
-    public static IReadOnlyList<HouseAd> All => _all ??=
+    // Pictures painted once and only read after, shared by every scene of the process.
+    private static readonly Lazy<HouseAd[]> Ads = new(() =>
     [
         new(TextKey.HouseAdBricksHeadline, TextKey.HouseAdBricksBody, Paint("house-ad-bricks", new Color(0.95f, 0.45f, 0.2f), new Color(0.3f, 0.1f, 0.5f))),
         new(TextKey.HouseAdShopHeadline, TextKey.HouseAdShopBody, Paint("house-ad-shop", new Color(0.2f, 0.8f, 0.6f), new Color(0.1f, 0.2f, 0.5f))),
         new(TextKey.HouseAdLuckyHeadline, TextKey.HouseAdLuckyBody, Paint("house-ad-lucky", new Color(1f, 0.8f, 0.2f), new Color(0.6f, 0.15f, 0.2f))),
-    ];
+    ]);
+
+    public static IReadOnlyList<HouseAd> All => Ads.Value;
 
     /// <summary>A brick wall fading between two colours with a round jelly in front.</summary>
     private static Texture Paint(string name, Color top, Color bottom)

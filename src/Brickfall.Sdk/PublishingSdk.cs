@@ -38,10 +38,11 @@ public sealed partial class PublishingSdk
         Feed = new PromotionFeed(Path.Combine(DataDirectory, PromotionFeed.FileName));
     }
 
-    /// <summary>The SDK of this run, once <see cref="Install"/> has run.</summary>
-    public static PublishingSdk Instance => Current ?? throw new InvalidOperationException("The publishing SDK is not installed: call PublishingSdk.Install at start-up.");
+    /// <summary>The SDK of the current scene, once <see cref="Install"/> has run for it.</summary>
+    public static PublishingSdk Instance => Current ?? throw new InvalidOperationException("The publishing SDK is not installed in the current scene: call PublishingSdk.Install at start-up.");
 
-    public static PublishingSdk? Current { get; private set; }
+    /// <summary>The SDK of the current scene, or null when none is installed there.</summary>
+    public static PublishingSdk? Current => Scene.RequireCurrent().Services.TryGet<PublishingSdk>();
 
     /// <summary>The scene the SDK runs in; its window size places the native ad.</summary>
     public Scene Scene => _scene;
@@ -79,9 +80,10 @@ public sealed partial class PublishingSdk
     public SceneObject? MiniVideoTarget { get; private set; }
 
     /// <summary>Creates the SDK for <paramref name="scene"/> and the driver object that advances it, and
-    /// makes it <see cref="Instance"/>. Call once at start-up, before the game's first frame.</summary>
+    /// makes it the scene's <see cref="Instance"/>. Call once at start-up, before the game's first frame.</summary>
     public static PublishingSdk Install(Scene scene, SdkOptions options)
     {
+        using var current = scene.MakeCurrent();
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
@@ -96,13 +98,10 @@ public sealed partial class PublishingSdk
         var driver = scene.CreateObject("PublishingSdk").AddComponent<SdkDriver>();
         driver.Sdk = sdk;
         SdkPanels.Create(scene, sdk);
-        Current = sdk;
+        scene.Services.Add(sdk);
         Log.Info($"publishing SDK: channel \"{sdk.Channel}\", data in {sdk.DataDirectory}");
         return sdk;
     }
-
-    /// <summary>Forgets the installed SDK (tests install a fresh one per scene).</summary>
-    public static void Uninstall() => Current = null;
 
     /// <summary>Whether <paramref name="placement"/> has an ad that can be shown now.</summary>
     public bool IsReady(string placement) =>

@@ -4,12 +4,13 @@ using Brickfall.Sdk;
 namespace Brickfall.Testing;
 
 /// <summary>A scene with the local SDK installed on a channel, a fresh data directory, and the log lines
-/// written while it lives.</summary>
+/// the scene writes. The scene is current on the creating thread until the harness is disposed.</summary>
 public sealed class SdkHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60;
 
     private readonly int _thread = Environment.CurrentManagedThreadId;
+    private readonly CurrentScene _current;
 
     public SdkHarness(string channel = "common", string? feedJson = null, string? dataDirectory = null, string? videoDecoder = null)
     {
@@ -19,13 +20,14 @@ public sealed class SdkHarness : IDisposable
             File.WriteAllText(Path.Combine(DataDirectory, "feed.json"), feedJson);
         }
 
-        Log.Written += OnLog;
         Scene = new Scene(seed: 1);
         if (videoDecoder != null)
         {
             Scene.Video.ProgramPath = videoDecoder;
         }
 
+        Scene.Log.Written += OnLog;
+        _current = Scene.MakeCurrent();
         Sdk = PublishingSdk.Install(Scene, new SdkOptions(channel, DataDirectory));
     }
 
@@ -65,10 +67,8 @@ public sealed class SdkHarness : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
-        PublishingSdk.Uninstall();
-        Scene.Http.Dispose();
-        Scene.Video.Dispose();
+        _current.Dispose();
+        Scene.Dispose();
         if (!KeepData)
         {
             Directory.Delete(DataDirectory, recursive: true);

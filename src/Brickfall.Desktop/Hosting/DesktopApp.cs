@@ -29,7 +29,9 @@ public static class DesktopApp
             return Usage(outcome.Error!);
         }
 
-        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+        // The run's log: every line of this run, on this thread, goes there, the scene's included.
+        using var log = new Logger { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
+        using var logScope = Log.Use(log);
 
         // A data directory that cannot be made costs the saved progress and the log file, not the game.
         var dataProblem = PrepareDataDirectory(options.DataDirectory);
@@ -89,12 +91,12 @@ public static class DesktopApp
 
         if (dataProblem == null)
         {
-            Log.OpenFile(Path.Combine(options.DataDirectory, LogFileName));
+            log.OpenFile(Path.Combine(options.DataDirectory, LogFileName));
         }
 
         try
         {
-            return RunSession(options, commands, replay, recorder);
+            return RunSession(options, commands, replay, recorder, log);
         }
         catch (WindowUnavailableException e)
         {
@@ -105,17 +107,17 @@ public static class DesktopApp
         catch (Exception e)
         {
             Log.Error($"internal error: {e}");
-            Console.Error.WriteLine($"brickfall: internal error: {e.Message} (details in {Log.FilePath ?? "stderr above"})");
+            Console.Error.WriteLine($"brickfall: internal error: {e.Message} (details in {log.FilePath ?? "stderr above"})");
             return ExitInternalError;
         }
         finally
         {
             recorder?.Dispose();
-            Log.CloseFile();
+            log.CloseFile();
         }
     }
 
-    private static int RunSession(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands, Replay? replay, ReplayRecorder? recorder)
+    private static int RunSession(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands, Replay? replay, ReplayRecorder? recorder, Logger log)
     {
         var seed = options.Seed ?? ClockSeed();
         Log.Info($"brickfall: seed {seed}, data in {options.DataDirectory}, {(options.Headless ? "headless" : $"window {options.Width}x{options.Height}")}");
@@ -130,7 +132,8 @@ public static class DesktopApp
             SavedStateRules.Repair(store);
         }
 
-        var scene = new Scene(seed) { Store = store };
+        using var scene = new Scene(seed, log) { Store = store };
+        using var current = scene.MakeCurrent();
         scene.Ui.Font = FontMetrics.ReadFile(UiFont.ShippedPath);
         var script = commands == null ? null : new ScriptRunner(commands, new SceneScriptControls(scene));
         var player = replay == null ? null : new ReplayPlayer(replay);
@@ -158,7 +161,7 @@ public static class DesktopApp
 
         if (!session.ReplayMatched)
         {
-            Console.Error.WriteLine($"brickfall: the replay did not end in its recorded state (details in {Log.FilePath})");
+            Console.Error.WriteLine($"brickfall: the replay did not end in its recorded state (details in {log.FilePath})");
         }
 
         if (session.Script?.Failure is { } failure)

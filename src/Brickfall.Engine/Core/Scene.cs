@@ -2,10 +2,12 @@ namespace Brickfall.Engine;
 
 /// <summary>
 /// One world: its objects and components, its clock, timers, tweens, physics, animators, particles, user
-/// interface and the services a host plugs in. <see cref="Frame"/> advances it by one frame in the order
-/// written on <see cref="Component"/>.
+/// interface, its log and the services a host plugs in or its code adds (<see cref="Services"/>).
+/// <see cref="Frame"/> advances it by one frame in the order written on <see cref="Component"/>; while it
+/// runs, and while the scene builds, destroys or quits, the scene is <see cref="Current"/> on the thread.
+/// Disposing it disposes its services.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene : IDisposable
 {
     private static readonly Predicate<Component> IsDestroyed = c => c.IsDestroyed;
 
@@ -16,8 +18,11 @@ public sealed class Scene
     private readonly List<Component> _guiDrawers = [];
     private bool _compactPending;
 
-    public Scene(int seed = 0)
+    /// <param name="seed">Seeds <see cref="Random"/> and the particles.</param>
+    /// <param name="log">The run's log; a new one writing to stderr when not given.</param>
+    public Scene(int seed = 0, Logger? log = null)
     {
+        Log = log ?? new Logger();
         Lifecycle = new Lifecycle(this);
         Timers = new TimerScheduler(Time);
         Random = new RandomSource(seed);
@@ -30,6 +35,12 @@ public sealed class Scene
     }
 
     public Time Time { get; } = new();
+
+    /// <summary>The log of this scene's run; <see cref="Engine.Log"/> writes here while the scene is current.</summary>
+    public Logger Log { get; }
+
+    /// <summary>This scene's own services, disposed with it.</summary>
+    public SceneServices Services { get; } = new();
 
     public TimerScheduler Timers { get; }
 
@@ -97,6 +108,7 @@ public sealed class Scene
     /// returns, so that every component's Awake sees the finished hierarchy.</summary>
     public SceneObject Build(Func<Scene, SceneObject> build)
     {
+        using var current = MakeCurrent();
         Lifecycle.BeginHold();
         try
         {
@@ -133,6 +145,7 @@ public sealed class Scene
     /// cancelled, and the objects leave the scene.</summary>
     public void Destroy(SceneObject obj)
     {
+        using var current = MakeCurrent();
         Lifecycle.Destroy(obj);
         obj.Transform.SetParent(null, worldPositionStays: true);
         _roots.Remove(obj.Transform);
@@ -160,6 +173,7 @@ public sealed class Scene
     /// <summary>Runs the application-quit hook of every live component.</summary>
     public void NotifyQuit()
     {
+        using var current = MakeCurrent();
         for (var i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
@@ -173,6 +187,7 @@ public sealed class Scene
     /// <summary>Advances the scene by one frame of <paramref name="unscaledDeltaTime"/> seconds.</summary>
     public void Frame(float unscaledDeltaTime)
     {
+        using var current = MakeCurrent();
         if (InputRecorder is { } recorder)
         {
             var frame = Time.FrameCount;
@@ -222,6 +237,7 @@ public sealed class Scene
     /// <summary>Runs the immediate-mode drawing hooks of every live component; called by the desktop host.</summary>
     public void DrawGui(IGuiCanvas gui)
     {
+        using var current = MakeCurrent();
         for (var i = 0; i < _guiDrawers.Count; i++)
         {
             var c = _guiDrawers[i];
@@ -230,6 +246,16 @@ public sealed class Scene
                 c.OnGui(gui);
             }
         }
+    }
+
+    /// <summary>Disposes the scene's services, cancels its web requests and stops its video decoders; the
+    /// scene is not run again.</summary>
+    public void Dispose()
+    {
+        using var current = MakeCurrent();
+        Services.Dispose();
+        Http.Dispose();
+        Video.Dispose();
     }
 
     internal void Register(Component component)

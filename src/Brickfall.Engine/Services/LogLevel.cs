@@ -1,6 +1,6 @@
 namespace Brickfall.Engine;
 
-/// <summary>How much a log line matters, least first; the console shows <see cref="Log.ConsoleLevel"/> and
+/// <summary>How much a log line matters, least first; the console shows <see cref="Logger.ConsoleLevel"/> and
 /// above, the file everything.</summary>
 public enum LogLevel
 {

@@ -17,6 +17,9 @@ internal sealed class SavedStateWriter
     private readonly string _tempPath;
     private readonly string _directory;
     private readonly Action<string> _flushDirectory;
+
+    // The log of the run that opened the store: the writer thread has no scene of its own.
+    private readonly Logger _log = Log.Current;
     private Dictionary<string, int> _pending = new(StringComparer.Ordinal);
     private Dictionary<string, int> _writing = new(StringComparer.Ordinal);
     private bool _hasPending;
@@ -156,7 +159,7 @@ internal sealed class SavedStateWriter
             if (_failing)
             {
                 _failing = false;
-                Log.Info($"saved state written to {_path} again");
+                _log.Info($"saved state written to {_path} again");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -174,7 +177,7 @@ internal sealed class SavedStateWriter
             if (!_failing)
             {
                 _failing = true;
-                Log.Error($"cannot write the saved state {_path}: {e.Message}; progress is kept in memory until writing works again");
+                _log.Error($"cannot write the saved state {_path}: {e.Message}; progress is kept in memory until writing works again");
             }
         }
     }

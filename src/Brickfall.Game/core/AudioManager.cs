@@ -10,8 +10,7 @@ namespace Brickfall.Game;
 public sealed class AudioManager
 {
 
-    private static AudioManager? _instance;
-
+    private readonly Scene _scene;
     private readonly Dictionary<string, AudioClip> AudioSoundClipDictionary = new(StringComparer.Ordinal);
     private AudioSource? MusicPlayer;
     private List<AudioSource> SoundPlayerList = [];
@@ -23,9 +22,12 @@ public sealed class AudioManager
 
     public bool isOpenSound;
 
-    public static AudioManager Instance => _instance ??= new AudioManager();
+    internal AudioManager(Scene scene) => _scene = scene;
 
-    private static IKeyValueStore Store => GameServices.Scene.Store;
+    /// <summary>The audio manager of the current scene's game.</summary>
+    public static AudioManager Instance => GameServices.Current.Audio;
+
+    private IKeyValueStore Store => _scene.Store;
 
     /// <summary>Reads the settings, takes the scene root's players and starts the music; on the first frame.</summary>
     public void LoadAudioSource(Game game)
@@ -49,7 +51,7 @@ public sealed class AudioManager
         if (!AudioSoundClipDictionary.TryGetValue(name, out var clip))
         {
             var path = AssetPaths.Sound(name);
-            clip = GameServices.Scene.Assets.TryLoad<AudioClip>(path);
+            clip = _scene.Assets.TryLoad<AudioClip>(path);
             if (clip == null)
             {
                 Log.Error("没有音效：" + path);
@@ -79,7 +81,7 @@ public sealed class AudioManager
 
         if (!AudioSoundClipDictionary.TryGetValue(name, out var clip))
         {
-            clip = GameServices.Scene.Assets.TryLoad<AudioClip>(AssetPaths.Sound(name));
+            clip = _scene.Assets.TryLoad<AudioClip>(AssetPaths.Sound(name));
             if (clip != null)
             {
                 AudioSoundClipDictionary[name] = clip;
@@ -137,11 +139,10 @@ public sealed class AudioManager
     {
         if (isOpenShake)
         {
-            GameServices.Scene.Device.Vibrate();
+            _scene.Device.Vibrate();
         }
     }
 
-    internal static void Renew() => _instance = new AudioManager();
 
-    private static bool ReadFlag(string key) => !Store.HasKey(key) || Store.GetInt(key) != 0;
+    private bool ReadFlag(string key) => !Store.HasKey(key) || Store.GetInt(key) != 0;
 }

@@ -22,12 +22,12 @@ public sealed partial class LevelManager
     {
         for (var i = 0; i < 3; i++)
         {
-            materialBs.Add(GameServices.Scene.Assets.Load<Material>(AssetPaths.BrickMaterial(i)));
+            materialBs.Add(_scene.Assets.Load<Material>(AssetPaths.BrickMaterial(i)));
         }
 
         for (var i = 0; i < 3; i++)
         {
-            materialKs.Add(GameServices.Scene.Assets.Load<Material>(AssetPaths.WallMaterial(i)));
+            materialKs.Add(_scene.Assets.Load<Material>(AssetPaths.WallMaterial(i)));
         }
     }
 
@@ -36,7 +36,7 @@ public sealed partial class LevelManager
     {
         for (var i = 0; i < brickMaxNum; i++)
         {
-            var mask = GameServices.Scene.Instantiate(AssetPaths.BrickMask);
+            var mask = _scene.Instantiate(AssetPaths.BrickMask);
             mask.SetActive(false);
             brickMaskList.Add(mask.Transform);
         }
@@ -47,7 +47,7 @@ public sealed partial class LevelManager
     public void SetBrick()
     {
         var colors = GetGame().BrickColorList;
-        var c = colors[GameServices.Scene.Random.Range(0, colors.Count - 1)];
+        var c = colors[_scene.Random.Range(0, colors.Count - 1)];
         Tint(materialBs, c);
         Tint(materialKs, c);
         Tint(GetGame().QMatList, c);

@@ -56,7 +56,7 @@ public sealed partial class LevelManager
     /// gives them the level's materials and measures the track.</summary>
     public void InitNode()
     {
-        bKMatIndex = GameServices.Scene.Random.Range(0, GetGame().QMatList.Count);
+        bKMatIndex = _scene.Random.Range(0, GetGame().QMatList.Count);
         for (var i = 0; i < NodeList.Count; i++)
         {
             var node = NodeList[i];

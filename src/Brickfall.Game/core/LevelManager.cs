@@ -9,7 +9,7 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed partial class LevelManager
 {
-    private static LevelManager? _instance;
+    private readonly Scene _scene;
 
     private Game? Game;
     private GameState gameState = GameState.Init;
@@ -27,7 +27,10 @@ public sealed partial class LevelManager
     /// <summary>True while the lucky-box screen is shown.</summary>
     public bool isVicReward;
 
-    public static LevelManager Instance => _instance ??= new LevelManager();
+    internal LevelManager(Scene scene) => _scene = scene;
+
+    /// <summary>The level manager of the current scene's game.</summary>
+    public static LevelManager Instance => GameServices.Current.Levels;
 
     /// <summary>A level is built and waits for the start control.</summary>
     public GameEvent onActionInitLevel { get; } = new();
@@ -56,7 +59,7 @@ public sealed partial class LevelManager
     /// <summary>A press or release of the hold control has reached the character.</summary>
     public GameEvent onActionBtm { get; } = new();
 
-    private static IKeyValueStore Store => GameServices.Scene.Store;
+    private IKeyValueStore Store => _scene.Store;
 
     /// <summary>One-time set-up by the scene root: materials, masks, tables, the character, the first level,
     /// the coin balance and the equipped skin, in that order.</summary>
@@ -175,7 +178,7 @@ public sealed partial class LevelManager
     /// <summary>Creates the one player character under the scene root's <c>player1_trans</c>.</summary>
     public void InitPlayers()
     {
-        var obj = GameServices.Scene.Instantiate(AssetPaths.Player);
+        var obj = _scene.Instantiate(AssetPaths.Player);
         obj.Transform.SetParent(GetGame().player1_trans, worldPositionStays: true);
         var player = obj.GetComponent<Player>()
             ?? throw new InvalidOperationException($"The template \"{AssetPaths.Player}\" has no Player component.");
@@ -231,5 +234,4 @@ public sealed partial class LevelManager
     /// <summary>One more gold pickup in this level.</summary>
     public void AddGlod() => glod++;
 
-    internal static void Renew() => _instance = new LevelManager();
 }

@@ -8,11 +8,14 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed class ObjectPool
 {
-    private static ObjectPool? _instance;
+    private readonly Scene _scene;
 
     private readonly Dictionary<string, Queue<SceneObject>> pool = new(StringComparer.Ordinal);
 
-    public static ObjectPool Instance => _instance ??= new ObjectPool();
+    internal ObjectPool(Scene scene) => _scene = scene;
+
+    /// <summary>The object pool of the current scene's game.</summary>
+    public static ObjectPool Instance => GameServices.Current.Pool;
 
     /// <summary>An active object of template <paramref name="name"/>: the one that has waited longest, with
     /// the parent and pose it was given back with, or a new instance named <paramref name="name"/>.</summary>
@@ -25,7 +28,7 @@ public sealed class ObjectPool
             return obj;
         }
 
-        var created = GameServices.Scene.Instantiate(AssetPaths.Stage(name));
+        var created = _scene.Instantiate(AssetPaths.Stage(name));
         created.Name = name;
         return created;
     }
@@ -38,8 +41,6 @@ public sealed class ObjectPool
         queue.Enqueue(obj);
     }
 
-    /// <summary>Forgets the pool of an earlier scene; a new run starts with an empty one.</summary>
-    internal static void Renew() => _instance = new ObjectPool();
 
     private Queue<SceneObject> QueueOf(string name)
     {

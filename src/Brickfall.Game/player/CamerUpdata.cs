@@ -13,9 +13,13 @@ public sealed class CamerUpdata : Component
     /// <summary>Follow rate, per second, while the control is held.</summary>
     public const float HoldRate = 3.5f;
 
-    /// <summary>0 while following the character, 1 during the victory climb; shared by every instance and
-    /// put back to 0 each time a level is built.</summary>
-    public static int pattern;
+    /// <summary>0 while following the character, 1 during the victory climb; shared by every instance in
+    /// the current scene and put back to 0 each time a level is built.</summary>
+    public static int pattern
+    {
+        get => GameServices.Current.CameraPattern;
+        set => GameServices.Current.CameraPattern = value;
+    }
 
     /// <summary>The main camera, found when the component is enabled.</summary>
     public Transform? Camera;

@@ -9,9 +9,13 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed class AD : Component
 {
-    /// <summary>The rectangle of the most recently created <see cref="AD"/>, or null when that object has
-    /// no user-interface rectangle.</summary>
-    public static RectTransform? MiniVideo;
+    /// <summary>The rectangle of the current scene's most recently created <see cref="AD"/>, or null when
+    /// that object has no user-interface rectangle.</summary>
+    public static RectTransform? MiniVideo
+    {
+        get => GameServices.Current.MiniVideo;
+        set => GameServices.Current.MiniVideo = value;
+    }
 
     public static void OpenAD()
     {

@@ -18,14 +18,27 @@ public static partial class CommonTools
     private const string UpperCase = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
     private const string Special = "!\"#$%&'()*+,-./:;<=>?@[\\]^_`{|}~";
 
-    /// <summary>Cached native-ad size in pixels; (0, 0) until first computed.</summary>
-    public static Vector2 nativeSize;
+    /// <summary>Cached native-ad size in pixels of the current scene's game; (0, 0) until first computed.</summary>
+    public static Vector2 nativeSize
+    {
+        get => GameServices.Current.NativeSize;
+        set => GameServices.Current.NativeSize = value;
+    }
 
-    /// <summary>Cached native-ad position in pixels; (0, 0) until first computed.</summary>
-    public static Vector2 nativePos;
+    /// <summary>Cached native-ad position in pixels of the current scene's game; (0, 0) until first computed.</summary>
+    public static Vector2 nativePos
+    {
+        get => GameServices.Current.NativePos;
+        set => GameServices.Current.NativePos = value;
+    }
 
-    /// <summary>The source of <see cref="RandomProbability"/>'s draws; the host may hand in the run's seeded one.</summary>
-    public static RandomSource Random { get; set; } = new(0);
+    /// <summary>The source of <see cref="RandomProbability"/>'s draws in the current scene's game; the host
+    /// may hand in the run's seeded one.</summary>
+    public static RandomSource Random
+    {
+        get => GameServices.Current.ToolsRandom;
+        set => GameServices.Current.ToolsRandom = value;
+    }
 
     /// <summary>A string of <paramref name="length"/> characters drawn uniformly from the pool made of
     /// <paramref name="custom"/> then the switched-on sets, from a generator seeded by the cryptographic
@@ -192,7 +205,7 @@ public static partial class CommonTools
     {
         get
         {
-            var ui = GameServices.Scene.Ui;
+            var ui = GameServices.Current.Scene.Ui;
             var area = ui.CanvasArea;
             return new UiRect(area.X, ui.ScreenHeight - area.Height, area.Width, area.Height);
         }

@@ -47,7 +47,7 @@ public sealed partial class ShopUi : Component
 
     private static Game Owned => Levels.GetGame();
 
-    private static IKeyValueStore Store => GameServices.Scene.Store;
+    private IKeyValueStore Store => Scene.Store;
 
     private bool SkinsListShowing => pifuContent.ActiveInHierarchy && !wuqiContent.ActiveInHierarchy;
 

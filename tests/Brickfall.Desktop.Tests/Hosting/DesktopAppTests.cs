@@ -6,11 +6,8 @@ public sealed class DesktopAppTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "brickfall-app-" + Guid.NewGuid().ToString("N"));
 
-    public DesktopAppTests() => Log.ToStandardError = false;
-
     public void Dispose()
     {
-        Log.ToStandardError = true;
         Directory.Delete(_dir, recursive: true);
     }
 

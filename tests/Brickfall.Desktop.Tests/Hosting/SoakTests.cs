@@ -12,11 +12,8 @@ public sealed partial class SoakTests : IDisposable
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "brickfall-soak-" + Guid.NewGuid().ToString("N"));
 
-    public SoakTests() => Log.ToStandardError = false;
-
     public void Dispose()
     {
-        Log.ToStandardError = true;
         Directory.Delete(_dir, recursive: true);
     }
 

@@ -30,15 +30,10 @@ public sealed class ReplayTests : IDisposable
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "brickfall-replay-" + Guid.NewGuid().ToString("N"));
 
-    public ReplayTests()
-    {
-        Log.ToStandardError = false;
-        Directory.CreateDirectory(_dir);
-    }
+    public ReplayTests() => Directory.CreateDirectory(_dir);
 
     public void Dispose()
     {
-        Log.ToStandardError = true;
         Directory.Delete(_dir, recursive: true);
     }
 

@@ -116,14 +116,14 @@ public class AnimatorTests
             }
         }
 
-        Log.Written += OnWritten;
+        _scene.Log.Written += OnWritten;
         try
         {
             Run(60);
         }
         finally
         {
-            Log.Written -= OnWritten;
+            _scene.Log.Written -= OnWritten;
         }
 
         Assert.Contains("Nobody", Assert.Single(errors));

@@ -213,14 +213,12 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
             }
         }
 
-        Log.Written += OnWritten;
-        try
+        // The store keeps the log of the run that opened it.
+        using var log = new Logger { ToStandardError = false };
+        log.Written += OnWritten;
+        using (Log.Use(log))
         {
             action();
-        }
-        finally
-        {
-            Log.Written -= OnWritten;
         }
 
         return lines;

@@ -5,10 +5,11 @@ namespace Brickfall.Engine.Tests.Services;
 public sealed partial class LogTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("brickfall-log-").FullName;
+    private readonly Logger _log = new() { ToStandardError = false };
 
     public void Dispose()
     {
-        Log.CloseFile();
+        _log.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -16,23 +17,22 @@ public sealed partial class LogTests : IDisposable
     public void Each_file_line_carries_a_utc_time_and_its_level_before_the_text_and_a_bad_path_does_not_throw()
     {
         var path = Path.Combine(_dir, "brickfall.log");
-        Log.OpenFile(path);
-        Log.Info("胜利时速度:12victoryIndex:3");
-        Log.Warning("audio: no audio device available, running silently");
-        Log.Error("没有音效：sound/nope");
-        Log.CloseFile();
+        _log.OpenFile(path);
+        _log.Info("胜利时速度:12victoryIndex:3");
+        _log.Warning("audio: no audio device available, running silently");
+        _log.Error("没有音效：sound/nope");
+        _log.CloseFile();
 
-        // Other tests of this process may log meanwhile: only these three lines are ours.
-        var lines = File.ReadAllLines(path).Where(l => l.Contains("sound/nope", StringComparison.Ordinal) || l.Contains("victoryIndex", StringComparison.Ordinal) || l.Contains("audio:", StringComparison.Ordinal)).ToArray();
+        var lines = File.ReadAllLines(path);
         Assert.Equal(3, lines.Length);
         Assert.Matches(Stamped("info", "胜利时速度:12victoryIndex:3"), lines[0]);
         Assert.Matches(Stamped("warning", "audio: no audio device available, running silently"), lines[1]);
         Assert.Matches(Stamped("error", "没有音效：sound/nope"), lines[2]);
         Assert.Equal("2025-01-31T04:05:06.007Z info: x", Log.FileLine(new DateTime(2025, 1, 31, 4, 5, 6, 7, DateTimeKind.Utc), LogLevel.Info, "x"));
 
-        Log.OpenFile(_dir);
-        Assert.Null(Log.FilePath);
-        Log.Info("still logging");
+        _log.OpenFile(_dir);
+        Assert.Null(_log.FilePath);
+        _log.Info("still logging");
     }
 
     [Fact]
@@ -40,13 +40,13 @@ public sealed partial class LogTests : IDisposable
     {
         var path = Path.Combine(_dir, "brickfall.log");
         File.WriteAllText(Path.Combine(_dir, "brickfall.log.2"), "oldest\n");
-        Log.OpenFile(path, maxBytes: 200, keptFiles: 2);
+        _log.OpenFile(path, maxBytes: 200, keptFiles: 2);
         for (var i = 0; i < 20; i++)
         {
-            Log.Info($"line {i:D2} of the run");
+            _log.Info($"line {i:D2} of the run");
         }
 
-        Log.CloseFile();
+        _log.CloseFile();
 
         Assert.Equal(["brickfall.log", "brickfall.log.1", "brickfall.log.2"], Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         var kept = new[] { "brickfall.log.2", "brickfall.log.1", "brickfall.log" }
@@ -67,9 +67,9 @@ public sealed partial class LogTests : IDisposable
     {
         var path = Path.Combine(_dir, "brickfall.log");
         File.WriteAllText(path, new string('x', 300) + "\n");
-        Log.OpenFile(path, maxBytes: 200, keptFiles: 1);
-        Log.Info("first line of this run");
-        Log.CloseFile();
+        _log.OpenFile(path, maxBytes: 200, keptFiles: 1);
+        _log.Info("first line of this run");
+        _log.CloseFile();
 
         Assert.Contains(File.ReadAllLines(path), l => Regex.IsMatch(l, Stamped("info", "first line of this run")));
         Assert.DoesNotContain(new string('x', 300), File.ReadAllText(path), StringComparison.Ordinal);
@@ -84,26 +84,56 @@ public sealed partial class LogTests : IDisposable
         var path = Path.Combine(_dir, "brickfall.log");
         var console = new StringWriter();
         var original = Console.Error;
-        var wasLevel = Log.ConsoleLevel;
+        _log.ToStandardError = true;
         Console.SetError(console);
-        Log.ConsoleLevel = consoleLevel;
+        _log.ConsoleLevel = consoleLevel;
         try
         {
-            Log.OpenFile(path);
-            Log.Info("i-marker");
-            Log.Warning("w-marker");
-            Log.Error("e-marker");
-            Log.CloseFile();
+            _log.OpenFile(path);
+            _log.Info("i-marker");
+            _log.Warning("w-marker");
+            _log.Error("e-marker");
+            _log.CloseFile();
         }
         finally
         {
-            Log.ConsoleLevel = wasLevel;
             Console.SetError(original);
         }
 
         var shown = console.ToString().Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.Contains("-marker", StringComparison.Ordinal));
         Assert.Equal(expected, shown);
         Assert.Equal(3, File.ReadAllLines(path).Count(l => l.Contains("-marker", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Lines_go_to_the_current_scenes_log_else_to_the_hosts_and_never_to_another_scenes()
+    {
+        using var a = new Scene(log: new Logger { ToStandardError = false });
+        using var b = new Scene(log: new Logger { ToStandardError = false });
+        using var host = new Logger { ToStandardError = false };
+        var seen = new List<string>();
+        a.Log.Written += (_, m) => seen.Add("a:" + m);
+        b.Log.Written += (_, m) => seen.Add("b:" + m);
+        host.Written += (_, m) => seen.Add("host:" + m);
+        using (Log.Use(host))
+        {
+            Log.Info("1");
+            using (a.MakeCurrent())
+            {
+                Log.Info("2");
+                using (b.MakeCurrent())
+                {
+                    Log.Warning("3");
+                }
+
+                Log.Error("4");
+            }
+
+            Log.Info("5");
+        }
+
+        Log.Info("seen by no run");
+        Assert.Equal(["host:1", "a:2", "b:3", "a:4", "host:5"], seen);
     }
 
     private static string Stamped(string level, string text) =>

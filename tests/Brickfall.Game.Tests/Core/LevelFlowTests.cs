@@ -125,8 +125,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void The_hold_control_before_a_character_exists_raises_nothing()
     {
-        var scene = new Engine.Scene();
-        GameServices.Begin(scene);
+        using var bare = new BareGameScene();
         var raised = 0;
         LevelManager.Instance.onActionBtm.Subscribe(() => raised++);
 

@@ -6,7 +6,8 @@ namespace Brickfall.Game.Tests.Harness;
 /// <summary>
 /// Boots the real game scene headless and drives it frame by frame at a fixed 1/60 s. Templates that
 /// later content does not provide yet are filled with small stand-ins, so the level flow runs end to end.
-/// Watches the log for the duration of the test.
+/// Watches the scene's log, and keeps the scene current on the booting thread, until disposed; its own
+/// operations make its scene current, so harnesses of two scenes can be driven in turn.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -16,17 +17,22 @@ public sealed class GameHarness : IDisposable
     private readonly List<string> _errors = [];
 
     private readonly string _dataDirectory;
+    private readonly CurrentScene _current;
 
     private GameHarness(Scene scene, string dataDirectory)
     {
         Scene = scene;
         _dataDirectory = dataDirectory;
-        Log.Written += OnLog;
+        scene.Log.Written += OnLog;
+        _current = scene.MakeCurrent();
     }
 
     public Scene Scene { get; }
 
-    public LevelManager Levels => LevelManager.Instance;
+    /// <summary>The game services of this harness's scene.</summary>
+    public GameServices Services => Scene.Services.Get<GameServices>();
+
+    public LevelManager Levels => Services.Levels;
 
     public Game Game => Levels.GetGame();
 
@@ -109,6 +115,10 @@ public sealed class GameHarness : IDisposable
 
     public void PointerUp(string controlName) => Control(controlName, Scene.Ui.SimulatePointerUp);
 
+    /// <summary>Makes this harness's scene current until the returned scope ends, for a test that drives
+    /// two scenes in turn and calls into the game between frames.</summary>
+    public CurrentScene Enter() => Scene.MakeCurrent();
+
     /// <summary>Presses <paramref name="key"/> and runs the frame that sees it go down, then releases it.</summary>
     public void PressKey(Key key)
     {
@@ -122,11 +132,9 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
-        PublishingSdk.Uninstall();
+        _current.Dispose();
         (Scene.Store as IDisposable)?.Dispose();
-        Scene.Http.Dispose();
-        Scene.Video.Dispose();
+        Scene.Dispose();
         try
         {
             Directory.Delete(_dataDirectory, recursive: true);
@@ -139,6 +147,7 @@ public sealed class GameHarness : IDisposable
 
     private void Control(string controlName, Func<SceneObject, bool> act)
     {
+        using var current = Scene.MakeCurrent();
         var control = Scene.Ui.FindControl(controlName)
             ?? throw new InvalidOperationException($"No active UI control is called \"{controlName}\".");
         if (!act(control))

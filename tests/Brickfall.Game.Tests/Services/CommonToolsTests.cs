@@ -76,6 +76,7 @@ public class CommonToolsTests
     [Fact]
     public void RandomProbability_is_never_at_one_or_below_and_always_above_a_hundred()
     {
+        using var bare = new BareGameScene();
         CommonTools.Random = new RandomSource(7);
         for (var i = 0; i < 2000; i++)
         {
@@ -117,8 +118,9 @@ public class CommonToolsTests
     {
         var lines = new List<string>();
         void Collect(LogLevel level, string message) => lines.Add($"{level}:{message}");
-        Log.Written += Collect;
-        try
+        using var log = new Logger { ToStandardError = false };
+        log.Written += Collect;
+        using (Log.Use(log))
         {
             CommonTools.CLog("hit");
             CommonTools.CLog(42, new Color(0, 1, 0, 0.5f));
@@ -131,10 +133,6 @@ public class CommonToolsTests
             Assert.Equal(0f, CommonTools.StringConverFloat("x"));
             CommonTools.ShowNullRefErrorLogs<string>(null, "name");
             CommonTools.ShowNullRefErrorLogs("set", "name");
-        }
-        finally
-        {
-            Log.Written -= Collect;
         }
 
         Assert.Equal(

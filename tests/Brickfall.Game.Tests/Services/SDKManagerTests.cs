@@ -86,6 +86,7 @@ public class SDKManagerTests
     public void The_exit_dialog_quits_on_confirm_and_goes_away_on_cancel()
     {
         using var h = new SdkHarness("vivo");
+        GameServices.Begin(h.Scene);
         SDKManager.ShowExitGame(() => Assert.Fail("the quit panel must not open"));
         SDKManager.ShowNative();
         h.Sdk.CancelExit();
