@@ -31,11 +31,10 @@ public static class BalanceTrials
             return 2;
         }
 
-        Log.ToStandardError = false;
         var dataDirectory = Directory.CreateTempSubdirectory("brickfall-bench-balance-").FullName;
         try
         {
-            var scene = new Scene(seed);
+            var scene = new Scene(seed, QuietLog.Create());
             // The lucky level never comes, so every win is settled the same way.
             scene.Store.SetInt(SaveKeys.RandomLevel, int.MaxValue);
             scene.Build(s =>

@@ -30,6 +30,10 @@ public abstract class Component
 
     public Scene Scene => SceneObject.Scene;
 
+    /// <summary>The log of the component's scene: what a component writes belongs to its scene's run,
+    /// whichever scene is current when it is called.</summary>
+    public Logger Log => SceneObject.Scene.Log;
+
     public Time Time => SceneObject.Scene.Time;
 
     public string Name => SceneObject.Name;

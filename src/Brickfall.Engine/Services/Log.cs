@@ -4,7 +4,7 @@ namespace Brickfall.Engine;
 
 /// <summary>
 /// Writes to the log of the run the calling code belongs to (<see cref="Current"/>): the current scene's
-/// <see cref="Scene.Log"/>, else the one a host put in place with <see cref="Use"/> on this thread, else a
+/// <see cref="Scene.Log"/>, else the one a host put in place with <see cref="Use"/> (which flows into the tasks it starts), else a
 /// console-only log for lines written on no run's behalf. The lines' form is <see cref="Logger"/>'s.
 /// </summary>
 public static class Log
@@ -18,18 +18,18 @@ public static class Log
     // Lines written by no scene and no host: the console only, as a log of a run would show them.
     private static readonly Logger Unowned = new();
 
-    [ThreadStatic]
-    private static Logger? _used;
+    // Flows into tasks and threads the host starts, so their lines reach the run's log too.
+    private static readonly AsyncLocal<Logger?> Used = new();
 
     /// <summary>The log lines written on this thread go to now.</summary>
-    public static Logger Current => Scene.Current?.Log ?? _used ?? Unowned;
+    public static Logger Current => Scene.Current?.Log ?? Used.Value ?? Unowned;
 
     /// <summary>Sends the lines of this thread that no current scene takes to <paramref name="logger"/>
     /// until the returned scope is disposed; hosts hold it for the whole run, from before the scene exists.</summary>
     public static LogScope Use(Logger logger)
     {
-        var previous = _used;
-        _used = logger;
+        var previous = Used.Value;
+        Used.Value = logger;
         return new LogScope(logger, previous);
     }
 
@@ -52,9 +52,9 @@ public static class Log
 
     internal static void Restore(Logger logger, Logger? previous)
     {
-        if (_used == logger)
+        if (Used.Value == logger)
         {
-            _used = previous;
+            Used.Value = previous;
         }
     }
 }

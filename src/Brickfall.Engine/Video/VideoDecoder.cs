@@ -39,7 +39,7 @@ public sealed class VideoDecoder : IDisposable
     public bool IsAvailable => ProgramPath is { } path && File.Exists(path);
 
     /// <summary>Logs, the first time only, that clips cannot play on this machine.</summary>
-    public void ReportUnavailable()
+    public void ReportUnavailable(Logger log)
     {
         if (_reported)
         {
@@ -47,7 +47,7 @@ public sealed class VideoDecoder : IDisposable
         }
 
         _reported = true;
-        Log.Info($"video: no decoder ({ProgramName} is not installed), so clips do not play; promoted clips show their picture or name instead");
+        log.Info($"video: no decoder ({ProgramName} is not installed), so clips do not play; promoted clips show their picture or name instead");
     }
 
     /// <summary>Starts decoding the clip at <paramref name="path"/> into frames of

@@ -54,7 +54,7 @@ public sealed class VideoPlayer : Component
 
         if (!CanDecode)
         {
-            Scene.Video.ReportUnavailable();
+            Scene.Video.ReportUnavailable(Log);
             return false;
         }
 

@@ -24,13 +24,13 @@ public sealed class AD : Component
             return;
         }
 
-        Log.Info("打开互推");
+        Engine.Log.Info("打开互推");
         SDKManager.ShowMiniVideo(MiniVideo?.SceneObject);
     }
 
     public static void CloseAD()
     {
-        Log.Info("关闭互推");
+        Engine.Log.Info("关闭互推");
         SDKManager.CloseMiniVideo();
     }
 

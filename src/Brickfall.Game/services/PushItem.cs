@@ -82,7 +82,7 @@ public sealed partial class PushItem : Component
         var standIn = fileType == XYXFileType.Video && !mediaPlayer!.CanDecode;
         if (standIn)
         {
-            Scene.Video.ReportUnavailable();
+            Scene.Video.ReportUnavailable(Log);
         }
 
         mediaPlayer!.Enabled = fileType == XYXFileType.Video && !standIn;

@@ -92,7 +92,7 @@ public class VideoPlayerTests
                 _scene.Video.ProgramPath = decoder;
             }
 
-            Log.Written += OnLog;
+            _scene.Log.Written += OnLog;
             var canvas = _scene.CreateObject("Canvas").AddComponent<Canvas>();
             var screen = _scene.CreateObject("Screen", canvas.Transform);
             screen.AddComponent<RectTransform>();
@@ -138,7 +138,7 @@ public class VideoPlayerTests
 
         public void Dispose()
         {
-            Log.Written -= OnLog;
+            _scene.Log.Written -= OnLog;
             _scene.Video.Dispose();
             File.Delete(ClipPath);
         }

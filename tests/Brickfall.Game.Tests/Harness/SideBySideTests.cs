@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brickfall.Engine;
 
 namespace Brickfall.Game.Tests.Harness;
 
@@ -50,10 +51,10 @@ public sealed class SideBySideTests
     [Fact]
     public void Two_games_stepped_in_turn_on_one_thread_each_play_as_they_would_alone()
     {
-        var alone = (First: Play(seed: 3), Second: Play(seed: 4));
+        var alone = (First: Play(seed: 3, level: 0), Second: Play(seed: 4, level: 6));
 
-        using var first = BootPlaying(seed: 3);
-        using var second = BootPlaying(seed: 4);
+        using var first = BootPlaying(seed: 3, level: 0);
+        using var second = BootPlaying(seed: 4, level: 6);
         var interleaved = (First: new List<string>(), Second: new List<string>());
         for (var frame = 1; frame <= Frames; frame++)
         {
@@ -74,28 +75,30 @@ public sealed class SideBySideTests
     [Fact]
     public async Task Two_games_on_two_threads_at_once_each_play_as_they_would_alone()
     {
-        var alone = Play(seed: 5);
+        var alone = Play(seed: 5, level: 2);
 
         var both = await Task.WhenAll(
-            Task.Factory.StartNew(() => Play(seed: 5), TaskCreationOptions.LongRunning),
-            Task.Factory.StartNew(() => Play(seed: 5), TaskCreationOptions.LongRunning));
+            Task.Factory.StartNew(() => Play(seed: 5, level: 2), TaskCreationOptions.LongRunning),
+            Task.Factory.StartNew(() => Play(seed: 5, level: 2), TaskCreationOptions.LongRunning));
 
         Assert.Equal(alone, both[0]);
         Assert.Equal(alone, both[1]);
     }
 
-    /// <summary>A game the built-in player plays from its first frame.</summary>
-    private static GameHarness BootPlaying(int seed)
+    /// <summary>A game at <paramref name="level"/> that the built-in player plays from its first frame.</summary>
+    private static GameHarness BootPlaying(int seed, int level)
     {
-        var game = GameHarness.Boot(seed: seed);
+        var store = new MemoryKeyValueStore();
+        store.SetInt(SaveKeys.MyLevelLevel, level);
+        var game = GameHarness.Boot(store, seed);
         AutoPlayer.Attach(game.Scene, null, TextWriter.Null);
         return game;
     }
 
     /// <summary>What a game looks like once a second while the built-in player plays it alone.</summary>
-    private static List<string> Play(int seed)
+    private static List<string> Play(int seed, int level)
     {
-        using var game = BootPlaying(seed);
+        using var game = BootPlaying(seed, level);
         var trace = new List<string>();
         for (var frame = 1; frame <= Frames; frame++)
         {
