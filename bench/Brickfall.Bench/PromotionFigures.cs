@@ -57,8 +57,7 @@ public sealed class PromotionFigures : IQuickFigures
         }
         finally
         {
-            PublishingSdk.Uninstall();
-            scene.Http.Dispose();
+            scene.Dispose();
             Directory.Delete(dataDirectory, recursive: true);
         }
     }

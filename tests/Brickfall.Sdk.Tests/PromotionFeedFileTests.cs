@@ -17,11 +17,8 @@ public sealed class PromotionFeedFileTests : IDisposable
 
     private string FeedPath => Path.Combine(_dir, PromotionFeed.FileName);
 
-    public PromotionFeedFileTests() => Log.ToStandardError = false;
-
     public void Dispose()
     {
-        Log.ToStandardError = true;
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -42,8 +39,10 @@ public sealed class PromotionFeedFileTests : IDisposable
             }
         }
 
-        Log.Written += OnWritten;
-        try
+        // The host's log flows into the task that loads the feed.
+        using var log = new Logger { ToStandardError = false };
+        log.Written += OnWritten;
+        using (Log.Use(log))
         {
             var loading = Task.Run(() =>
             {
@@ -53,10 +52,6 @@ public sealed class PromotionFeedFileTests : IDisposable
             });
             Assert.Same(loading, await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(10))));
             Assert.Equal(0, (await loading).Count("adlist"));
-        }
-        finally
-        {
-            Log.Written -= OnWritten;
         }
 
         Assert.Single(errors);

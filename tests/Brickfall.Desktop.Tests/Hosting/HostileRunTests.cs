@@ -1,5 +1,3 @@
-using Brickfall.Engine;
-
 namespace Brickfall.Desktop.Tests.Hosting;
 
 /// <summary>Runs a hostile user can set up: no display, a script that presses what is not there, control
@@ -9,11 +7,8 @@ public sealed class HostileRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("brickfall-hostile-").FullName;
 
-    public HostileRunTests() => Log.ToStandardError = false;
-
     public void Dispose()
     {
-        Log.ToStandardError = true;
         Directory.Delete(_dir, recursive: true);
     }
 

@@ -38,11 +38,8 @@ public sealed partial class ReplayFuzzTests : IDisposable
 
     private readonly string _dir = Directory.CreateTempSubdirectory("brickfall-replay-fuzz-").FullName;
 
-    public ReplayFuzzTests() => Log.ToStandardError = false;
-
     public void Dispose()
     {
-        Log.ToStandardError = true;
         Directory.Delete(_dir, recursive: true);
     }
 
