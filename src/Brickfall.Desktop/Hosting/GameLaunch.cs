@@ -12,7 +12,7 @@ public static class GameLaunch
 {
     public static SceneObject Build(Scene scene, LaunchOptions options)
     {
-        scene.Texts.Language = options.Language ?? LanguageChoice.FromLocale(Environment.GetEnvironmentVariable);
+        scene.Texts.Language = GameLanguage.AtStart(scene.Store, options.Language, Environment.GetEnvironmentVariable);
         PublishingSdk.Install(scene, new SdkOptions(options.Channel, options.DataDirectory));
         var root = GameContent.Load(scene);
         ReadyMarker.Attach(scene);

@@ -61,9 +61,15 @@ internal static class ChineseTexts
         // Settings panel and the feedback window
         TextKey.SettingsTitle => "设置",
         TextKey.SettingsSound => "声音",
+        TextKey.SettingsMusic => "音乐",
+        TextKey.SettingsEffects => "音效",
+        TextKey.SettingsLanguage => "语言",
         TextKey.SettingsShake => "画面震动",
         TextKey.SettingsOn => "开",
         TextKey.SettingsOff => "关",
+        // Each language is named in itself, the same in both tables.
+        TextKey.LanguageEnglish => "English",
+        TextKey.LanguageChinese => "中文",
         TextKey.SettingsPrivacy => "隐私政策",
         TextKey.SettingsTerms => "用户协议",
         TextKey.SettingsFeedback => "意见反馈",

@@ -61,9 +61,15 @@ internal static class EnglishTexts
         // Settings panel and the feedback window
         TextKey.SettingsTitle => "Settings",
         TextKey.SettingsSound => "Sound",
+        TextKey.SettingsMusic => "Music",
+        TextKey.SettingsEffects => "Effects",
+        TextKey.SettingsLanguage => "Language",
         TextKey.SettingsShake => "Screen shake",
         TextKey.SettingsOn => "On",
         TextKey.SettingsOff => "Off",
+        // Each language is named in itself, the same in both tables.
+        TextKey.LanguageEnglish => "English",
+        TextKey.LanguageChinese => "中文",
         TextKey.SettingsPrivacy => "Privacy",
         TextKey.SettingsTerms => "Terms",
         TextKey.SettingsFeedback => "Feedback",

@@ -273,6 +273,13 @@ public sealed partial class UiSystem
     {
         var position = _pointer;
         _hoverStale = true;
+        if (_pointerDown && !_dragging && _pressed != null && HasDragHandler(_pressed))
+        {
+            // A control that follows the pointer keeps its press; the scroll view around it stays put.
+            Send(_pressed, RealData(), static (c, d) => (c as IPointerDragHandler)?.OnPointerDrag(d));
+            return;
+        }
+
         if (!_pointerDown || _dragCandidate == null)
         {
             return;
@@ -359,6 +366,19 @@ public sealed partial class UiSystem
         _dispatch.Clear();
     }
 
+    private static bool HasDragHandler(SceneObject target)
+    {
+        foreach (var c in target.Components)
+        {
+            if (c.IsActiveAndEnabled && c is IPointerDragHandler)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The hit object itself or its nearest ancestor with a live pointer handler.</summary>
     private static SceneObject? PressTarget(SceneObject? hit)
     {
@@ -366,7 +386,7 @@ public sealed partial class UiSystem
         {
             foreach (var c in t.SceneObject.Components)
             {
-                if (c.IsActiveAndEnabled && c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler)
+                if (c.IsActiveAndEnabled && c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IPointerDragHandler)
                 {
                     return t.SceneObject;
                 }

@@ -3,7 +3,7 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// Background music, short sound effects and the three sound and vibration settings. Clips are loaded by
+/// Background music, short sound effects, the three sound and vibration settings and the two volumes. Clips are loaded by
 /// name from <see cref="AssetPaths.Sound"/> on first use and kept; effects play on the scene root's effect players, and an
 /// effect is dropped when all of them are busy.
 /// </summary>
@@ -22,6 +22,24 @@ public sealed class AudioManager
 
     public bool isOpenSound;
 
+    /// <summary>The highest volume, and the one a fresh game plays at.</summary>
+    public const int MaxLevel = 100;
+
+    /// <summary>The lowest volume a setting that is on plays at; below it the setting is off.</summary>
+    public const int MinLevel = 1;
+
+    /// <summary>The volume music plays at while it is on, from <see cref="MinLevel"/> to <see cref="MaxLevel"/>.</summary>
+    public int musicVolume = MaxLevel;
+
+    /// <summary>The volume effects play at while they are on.</summary>
+    public int soundVolume = MaxLevel;
+
+    /// <summary>What the music slider shows: the volume, or 0 while music is off.</summary>
+    public int MusicLevel => isOpenMusic ? musicVolume : 0;
+
+    /// <summary>What the effects slider shows: the volume, or 0 while effects are off.</summary>
+    public int SoundLevel => isOpenSound ? soundVolume : 0;
+
     internal AudioManager(Scene scene) => _scene = scene;
 
     /// <summary>The audio manager of the current scene's game.</summary>
@@ -35,7 +53,14 @@ public sealed class AudioManager
         isOpenMusic = ReadFlag(SaveKeys.IsOpenMusic);
         isOpenSound = ReadFlag(SaveKeys.IsOpenSound);
         isOpenShake = ReadFlag(SaveKeys.IsOpenShake);
+        musicVolume = ReadLevel(SaveKeys.MusicVolume);
+        soundVolume = ReadLevel(SaveKeys.SoundVolume);
         MusicPlayer = game.MusicPlayer;
+        if (MusicPlayer != null)
+        {
+            MusicPlayer.Volume = musicVolume / (float)MaxLevel;
+        }
+
         SoundPlayerList = game.SoundPlayerList;
         PlayMusic(SoundNames.Music);
     }
@@ -68,7 +93,7 @@ public sealed class AudioManager
         }
 
         source.Clip = clip;
-        source.PlayOneShot(clip);
+        source.PlayOneShot(clip, soundVolume / (float)MaxLevel);
     }
 
     /// <summary>Plays <paramref name="name"/> as looping music from its beginning.</summary>
@@ -128,6 +153,61 @@ public sealed class AudioManager
         Store.SetInt(SaveKeys.IsOpenSound, isOpen ? 1 : 0);
     }
 
+    /// <summary>The music slider: 0 switches music off and keeps its volume for when it comes back;
+    /// any other level is the new volume, switching music on if it was off.</summary>
+    public void SetMusicLevel(int level)
+    {
+        if (level < MinLevel)
+        {
+            if (isOpenMusic)
+            {
+                SetMusic(false);
+            }
+
+            return;
+        }
+
+        musicVolume = Math.Min(level, MaxLevel);
+        if (MusicPlayer != null)
+        {
+            MusicPlayer.Volume = musicVolume / (float)MaxLevel;
+        }
+
+        if (isOpenMusic)
+        {
+            Store.SetInt(SaveKeys.MusicVolume, musicVolume);
+            return;
+        }
+
+        isOpenMusic = true;
+        Store.SetInts([new(SaveKeys.IsOpenMusic, 1), new(SaveKeys.MusicVolume, musicVolume)]);
+        PlayMusic(SoundNames.Music);
+    }
+
+    /// <summary>The effects slider, as <see cref="SetMusicLevel"/> is for music.</summary>
+    public void SetSoundLevel(int level)
+    {
+        if (level < MinLevel)
+        {
+            if (isOpenSound)
+            {
+                SetSound(false);
+            }
+
+            return;
+        }
+
+        soundVolume = Math.Min(level, MaxLevel);
+        if (isOpenSound)
+        {
+            Store.SetInt(SaveKeys.SoundVolume, soundVolume);
+            return;
+        }
+
+        isOpenSound = true;
+        Store.SetInts([new(SaveKeys.IsOpenSound, 1), new(SaveKeys.SoundVolume, soundVolume)]);
+    }
+
     public void OpenShake(bool isopen)
     {
         isOpenShake = isopen;
@@ -143,6 +223,7 @@ public sealed class AudioManager
         }
     }
 
-
     private bool ReadFlag(string key) => !Store.HasKey(key) || Store.GetInt(key) != 0;
+
+    private int ReadLevel(string key) => Store.HasKey(key) ? Store.GetInt(key) : MaxLevel;
 }

@@ -27,6 +27,17 @@ public static class SaveKeys
 
     public const string IsOpenShake = "isOpenShake";
 
+    /// <summary>The level music plays at while it is on, 1 to 100 (absent: 100). Music off is
+    /// <see cref="IsOpenMusic"/> at 0, which the music slider shows as 0.</summary>
+    public const string MusicVolume = "musicVolume";
+
+    /// <summary>The level effects play at while they are on, 1 to 100 (absent: 100), beside
+    /// <see cref="IsOpenSound"/> as <see cref="MusicVolume"/> is beside <see cref="IsOpenMusic"/>.</summary>
+    public const string SoundVolume = "soundVolume";
+
+    /// <summary>The interface language chosen in the settings: 0 English, 1 Chinese (absent: the locale's).</summary>
+    public const string Language = "language";
+
     /// <summary>Ownership of skin <paramref name="id"/>; note the lower-case "p".</summary>
     public static string OwnedSkin(int id) => "lockpifu_" + id;
 

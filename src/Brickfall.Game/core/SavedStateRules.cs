@@ -30,6 +30,8 @@ public static class SavedStateRules
         SaveKeys.RandomLevel => value is < 0 or > MaxLevel + MaxLuckyAhead ? $"a level from 0 to {MaxLevel + MaxLuckyAhead}" : null,
         SaveKeys.LockPifu => value is < 0 or >= LevelManager.SkinCount ? $"a skin id from 0 to {LevelManager.SkinCount - 1}" : null,
         SaveKeys.LockChuiZi => value is < 0 or >= LevelManager.HammerCount ? $"a hammer id from 0 to {LevelManager.HammerCount - 1}" : null,
+        SaveKeys.MusicVolume or SaveKeys.SoundVolume => value is < AudioManager.MinLevel or > AudioManager.MaxLevel ? $"a volume from {AudioManager.MinLevel} to {AudioManager.MaxLevel}" : null,
+        SaveKeys.Language => Enum.IsDefined((Language)value) ? null : $"a language from 0 to {Enum.GetValues<Language>().Length - 1}",
         _ when IsFlag(key) => value is 0 or 1 ? null : "a flag, 0 or 1",
         _ => null,
     };

@@ -2,8 +2,9 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-/// <summary>The settings panel: one sound control for music and effects together, vibration, the privacy
-/// policy and terms of use, and a feedback control on the "vivo" channel.</summary>
+/// <summary>The settings panel: one sound control for music and effects together, a volume slider for
+/// each, screen shake (the desktop's vibration), the language, the privacy policy and terms of use, and a
+/// feedback control on the "vivo" channel.</summary>
 public sealed class SettingUi : Component
 {
     public SceneObject Btn_voice_off = null!;
@@ -18,6 +19,12 @@ public sealed class SettingUi : Component
     /// <summary>Panel background on the "vivo" channel.</summary>
     public SceneObject bg1 = null!;
 
+    public Slider musicSlider = null!;
+    public Slider soundSlider = null!;
+
+    /// <summary>Per language, in the order of <see cref="Language"/>, the look of its button while chosen.</summary>
+    public readonly List<SceneObject> languageChosen = [];
+
     private static AudioManager Audio => AudioManager.Instance;
 
     /// <summary>Brings every look in line with the settings and the store channel.</summary>
@@ -27,6 +34,8 @@ public sealed class SettingUi : Component
         Btn_voice_off.SetActive(!Audio.isOpenMusic);
         Btn_shake_open.SetActive(Audio.isOpenShake);
         Btn_shake_off.SetActive(!Audio.isOpenShake);
+        ShowLevels();
+        ShowLanguage();
         var vivo = SDKManager.Channel == "vivo";
         Btn_Vivo_FeedBack.SetActive(vivo);
         bg1.SetActive(vivo);
@@ -39,6 +48,7 @@ public sealed class SettingUi : Component
         Btn_voice_off.SetActive(false);
         Audio.SetMusic(true);
         Audio.SetSound(true);
+        ShowLevels();
     }
 
     public void onBtn_voice_open()
@@ -47,6 +57,7 @@ public sealed class SettingUi : Component
         Btn_voice_off.SetActive(true);
         Audio.SetMusic(false);
         Audio.SetSound(false);
+        ShowLevels();
     }
 
     public void onBtn_shake_off()
@@ -63,9 +74,41 @@ public sealed class SettingUi : Component
         Audio.OpenShake(false);
     }
 
+    /// <summary>The music slider moved: the volume follows, and at 0 music is off, as the sound control
+    /// shows.</summary>
+    public void onMusicLevel(int level)
+    {
+        Audio.SetMusicLevel(level);
+        Btn_voice_open.SetActive(Audio.isOpenMusic);
+        Btn_voice_off.SetActive(!Audio.isOpenMusic);
+    }
+
+    public void onSoundLevel(int level) => Audio.SetSoundLevel(level);
+
+    /// <summary>Shows <paramref name="language"/> at once, on every screen, and keeps it for later runs.</summary>
+    public void onBtn_lang(Language language)
+    {
+        GameLanguage.Choose(Scene, language);
+        ShowLanguage();
+    }
+
     public void OnBtnPrivacyPolicy() => SDKManager.ShowPrivacy();
 
     public void OnTermsOfUse() => SDKManager.ShowUserAgree();
 
     protected override void OnEnable() => InitBtn();
+
+    private void ShowLevels()
+    {
+        musicSlider.SetValueQuietly(Audio.MusicLevel);
+        soundSlider.SetValueQuietly(Audio.SoundLevel);
+    }
+
+    private void ShowLanguage()
+    {
+        for (var i = 0; i < languageChosen.Count; i++)
+        {
+            languageChosen[i].SetActive((int)Scene.Texts.Language == i);
+        }
+    }
 }

@@ -11,6 +11,7 @@ public sealed class SavedStateFuzzTests
         SaveKeys.MyLevelLevel, SaveKeys.Money, SaveKeys.RandomLevel, SaveKeys.LockPifu, SaveKeys.LockChuiZi,
         SaveKeys.IsOpenMusic, SaveKeys.IsOpenSound, SaveKeys.IsOpenShake, SaveKeys.OwnedSkin(0), SaveKeys.OwnedSkin(4),
         SaveKeys.OwnedSkin(5), SaveKeys.OwnedHammer(0), SaveKeys.OwnedHammer(19), SaveKeys.OwnedHammer(-1),
+        SaveKeys.MusicVolume, SaveKeys.SoundVolume, SaveKeys.Language,
     ];
 
     [Fact]

@@ -14,6 +14,9 @@ public sealed class SavedStateTests
     [InlineData(SaveKeys.Money, -5, 0)]
     [InlineData(SaveKeys.IsOpenSound, 2, 1)]
     [InlineData("lockWuqi_3", -4, 1)]
+    [InlineData(SaveKeys.MusicVolume, 0, null)]
+    [InlineData(SaveKeys.SoundVolume, 101, null)]
+    [InlineData(SaveKeys.Language, 2, null)]
     public void An_out_of_range_value_falls_back_to_its_default_and_the_rest_of_the_save_is_kept(string key, int held, int? expected)
     {
         using var game = GameHarness.BootWith((key, held), ("lockWuqi_5", 1), (SaveKeys.RandomLevel, 8));

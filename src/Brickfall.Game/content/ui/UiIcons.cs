@@ -35,6 +35,8 @@ internal static class UiIcons
     public const string Games = "ui/games";
     public const string Dice = "ui/dice";
     public const string Pause = "ui/pause";
+    public const string Minus = "ui/minus";
+    public const string Plus = "ui/plus";
 
     private const int S = 128;
 
@@ -72,8 +74,8 @@ internal static class UiIcons
         Add(sprites, Restart, DrawRestart);
         Add(sprites, SoundOn, c => DrawSpeaker(c, on: true));
         Add(sprites, SoundOff, c => DrawSpeaker(c, on: false));
-        Add(sprites, ShakeOn, c => DrawPhone(c, on: true));
-        Add(sprites, ShakeOff, c => DrawPhone(c, on: false));
+        Add(sprites, ShakeOn, c => DrawScreen(c, on: true));
+        Add(sprites, ShakeOff, c => DrawScreen(c, on: false));
         Add(sprites, Check, c => DrawCheck(c, White));
         Add(sprites, Star, c => c.Polygon(Gold, StarPoints(64, 66, 58, 24)));
         Add(sprites, Hand, DrawHand);
@@ -97,6 +99,12 @@ internal static class UiIcons
         {
             c.RoundRect(34, 28, 22, 72, 8, White);
             c.RoundRect(72, 28, 22, 72, 8, White);
+        });
+        Add(sprites, Minus, c => c.Line(32, 64, 96, 64, 18, White));
+        Add(sprites, Plus, c =>
+        {
+            c.Line(32, 64, 96, 64, 18, White);
+            c.Line(64, 32, 64, 96, 18, White);
         });
 
         return sprites;
@@ -216,18 +224,21 @@ internal static class UiIcons
         }
     }
 
-    private static void DrawPhone(IconCanvas c, bool on)
+    /// <summary>A screen on its stand, shaking when on: what the setting moves is the picture.</summary>
+    private static void DrawScreen(IconCanvas c, bool on)
     {
-        c.RoundRect(40, 14, 48, 100, 12, White);
-        c.RoundRect(48, 26, 32, 70, 4, Color.FromHex("#3B5BA5"));
+        c.RoundRect(26, 28, 76, 54, 8, White);
+        c.RoundRect(33, 35, 62, 40, 3, Color.FromHex("#3B5BA5"));
+        c.RoundRect(58, 82, 12, 14, 2, White);
+        c.RoundRect(42, 94, 44, 8, 4, White);
         if (on)
         {
-            c.Line(22, 44, 14, 56, 7, White);
-            c.Line(14, 56, 22, 68, 7, White);
-            c.Line(22, 68, 14, 80, 7, White);
-            c.Line(106, 44, 114, 56, 7, White);
-            c.Line(114, 56, 106, 68, 7, White);
-            c.Line(106, 68, 114, 80, 7, White);
+            c.Line(16, 38, 8, 50, 7, White);
+            c.Line(8, 50, 16, 62, 7, White);
+            c.Line(16, 62, 8, 74, 7, White);
+            c.Line(112, 38, 120, 50, 7, White);
+            c.Line(120, 50, 112, 62, 7, White);
+            c.Line(112, 62, 120, 74, 7, White);
         }
         else
         {
