@@ -266,6 +266,7 @@ public sealed partial class PublishingSdk
         }
 
         PromotePendingMiniVideo();
+        TickToast(unscaledDeltaTime);
 
         // Tiles clear the flag once they have re-picked; one whose budget of re-picks is spent cannot, and
         // would re-pick on every frame for ever after a second change of the file.

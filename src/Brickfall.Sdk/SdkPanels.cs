@@ -59,6 +59,7 @@ public sealed partial class SdkPanels : Component
         BuildVideo();
         BuildExitDialog();
         BuildPage();
+        BuildToast();
         Sync();
     }
 
@@ -156,6 +157,7 @@ public sealed partial class SdkPanels : Component
         _exitDialog.SetActive(_sdk.ExitDialogOpen);
         _exitCard.SetActive(_sdk.ExitCardVisible);
         SyncPage();
+        SyncToast();
     }
 
     private void SyncVideo()

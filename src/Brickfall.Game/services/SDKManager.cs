@@ -19,11 +19,12 @@ public static class SDKManager
 
     /// <summary>Plays the rewarded video <paramref name="placement"/> and calls <paramref name="completion"/>
     /// exactly once: true when it was watched to the end, false otherwise (including at once when the SDK
-    /// has no video ready, whatever the channel).</summary>
+    /// has no video ready, whatever the channel; a toast then tells the player so).</summary>
     public static void ShowVideo(string placement, Action<bool>? completion)
     {
         if (!Sdk.IsReady(placement))
         {
+            Sdk.ShowToast(TextKey.AdVideoNotReady);
             completion?.Invoke(false);
             return;
         }

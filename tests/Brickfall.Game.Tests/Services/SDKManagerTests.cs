@@ -41,7 +41,7 @@ public class SDKManagerTests
     }
 
     [Fact]
-    public void On_common_a_button_shows_before_any_video_loads_but_playing_answers_false_at_once()
+    public void On_common_a_button_shows_before_any_video_loads_but_playing_answers_false_at_once_and_says_so()
     {
         using var h = new SdkHarness("common");
         Assert.True(SDKManager.IsAdReady(Video));
@@ -50,6 +50,14 @@ public class SDKManagerTests
         SDKManager.ShowVideo(Video, answers.Add);
         Assert.Equal([false], answers);
         Assert.Null(h.Sdk.ActiveVideo);
+
+        h.Step(0.5f);
+        h.Scene.Texts.Language = Engine.Language.Chinese;
+        var toast = h.Scene.Ui.FindControl("Toast")!.Transform.Find("Text")!.SceneObject.GetComponent<Engine.Text>()!;
+        Assert.Equal("视频还没准备好，请稍后再试。", toast.Value);
+        h.Step(PublishingSdk.ToastSeconds);
+        Assert.Null(h.Sdk.Toast);
+        Assert.Null(h.Scene.Ui.FindControl("Toast"));
     }
 
     [Fact]

@@ -35,7 +35,10 @@ public sealed class TextFitTests
         game.Scene.Ui.SetScreenSize(width, height);
         var problems = new List<string>();
 
-        // The texts written only while something shows: the video's countdown and a page.
+        // The texts written only while something shows: a toast, the video's countdown and a page.
+        PublishingSdk.Instance.ShowToast(TextKey.AdVideoNotReady);
+        game.Step();
+        Check(game.Scene, problems);
         UiScreens.Wait(game, 3.5f);
         PublishingSdk.Instance.Open("home_mfzs", _ => { });
         game.Step();
