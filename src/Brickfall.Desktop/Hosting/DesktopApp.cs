@@ -192,7 +192,8 @@ public static class DesktopApp
         try
         {
             Directory.CreateDirectory(directory);
-            var probe = Path.Combine(directory, ".write-test");
+            // A name of its own, so nothing planted beside it can be written through or get in the way.
+            var probe = Path.Combine(directory, ".write-test-" + Path.GetRandomFileName());
             using (SafeFile.CreateExclusive(probe))
             {
             }
