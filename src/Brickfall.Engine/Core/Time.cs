@@ -9,10 +9,14 @@ public sealed class Time
     /// <summary>The fixed physics step, 0.02 s.</summary>
     public const float FixedDeltaTime = 0.02f;
 
+    // Below this a hit-stop counts as over, so float residue never shortens a later frame.
+    private const float FreezeSlack = 1e-6f;
+
     private float _timeScale = 1f;
+    private float _frozen;
 
     /// <summary>Scaled duration of the current frame: <see cref="UnscaledDeltaTime"/> × <see cref="TimeScale"/>,
-    /// and 0 while <see cref="Paused"/>.</summary>
+    /// less the part of it a <see cref="Freeze"/> holds, and 0 while <see cref="Paused"/>.</summary>
     public float DeltaTime { get; private set; }
 
     /// <summary>Duration of the current frame whatever the time scale.</summary>
@@ -43,13 +47,41 @@ public sealed class Time
     /// <summary>Whether scaled time stands still: paused, or a time scale of 0.</summary>
     public bool IsStopped => Paused || _timeScale <= 0;
 
+    /// <summary>True while a <see cref="Freeze"/> still holds scaled time.</summary>
+    public bool IsFrozen => _frozen > 0;
+
+    /// <summary>A hit-stop: scaled time stands still for the next <paramref name="seconds"/> of unscaled
+    /// time, from the next frame on, whatever the time scale; the frame that ends the hold runs the rest of
+    /// its duration scaled. A longer freeze replaces a shorter one still running; they never add up. Being
+    /// counted in frame time, it lands on the same frames in a replay as in the run it came from; it runs
+    /// out during a pause as well.</summary>
+    public void Freeze(float seconds)
+    {
+        if (float.IsFinite(seconds) && seconds > _frozen)
+        {
+            _frozen = seconds;
+        }
+    }
+
     /// <summary>The frame rate the host should pace itself to; the window honours it, headless runs ignore it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     internal void Advance(float unscaledDeltaTime)
     {
         UnscaledDeltaTime = Math.Max(0f, unscaledDeltaTime);
-        DeltaTime = Paused ? 0 : UnscaledDeltaTime * _timeScale;
+        var running = UnscaledDeltaTime;
+        if (_frozen > 0)
+        {
+            var held = Math.Min(_frozen, running);
+            running -= held;
+            _frozen -= held;
+            if (_frozen < FreezeSlack)
+            {
+                _frozen = 0;
+            }
+        }
+
+        DeltaTime = Paused ? 0 : running * _timeScale;
         GameTime += DeltaTime;
         RealTimeSinceStartup += UnscaledDeltaTime;
         FrameCount++;

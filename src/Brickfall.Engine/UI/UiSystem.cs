@@ -112,7 +112,7 @@ public sealed partial class UiSystem
         {
             if (canvas.IsActiveAndEnabled)
             {
-                Visit(canvas.Transform, root, UiMap.Identity, UiRect.Everything, pixelScale, isCanvasRoot: true);
+                Visit(canvas.Transform, root, UiMap.Identity, UiRect.Everything, pixelScale, 1f, isCanvasRoot: true);
             }
         }
 
@@ -125,7 +125,7 @@ public sealed partial class UiSystem
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
-    private void Visit(Transform t, UiRect parentRect, UiMap parentMap, UiRect clip, float canvasScale, bool isCanvasRoot)
+    private void Visit(Transform t, UiRect parentRect, UiMap parentMap, UiRect clip, float canvasScale, float alpha, bool isCanvasRoot)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveSelf || (!isCanvasRoot && obj.GetComponent<Canvas>() != null))
@@ -144,6 +144,12 @@ public sealed partial class UiSystem
 
         var screenRect = CanvasToScreen(map.Apply(rect));
         var tint = obj.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? button.CurrentTint : Color.White;
+        if (obj.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            alpha *= group.Alpha;
+        }
+
+        tint = tint with { A = tint.A * alpha };
         var childClip = clip;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -171,7 +177,7 @@ public sealed partial class UiSystem
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], rect, map, childClip, canvasScale, isCanvasRoot: false);
+            Visit(children[i], rect, map, childClip, canvasScale, alpha, isCanvasRoot: false);
         }
     }
 

@@ -72,4 +72,27 @@ public class LayoutTests
 
         Assert.Equal(["under", "top"], names);
     }
+
+    [Fact]
+    public void A_canvas_group_fades_its_branch_nested_groups_multiply_and_faded_widgets_still_take_presses()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        var panel = ui.Rect("panel", 500, 500, 400, 400);
+        panel.SceneObject.AddComponent<Image>().Color = new Color(1, 0, 0, 0.8f);
+        panel.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = ui.Rect("inner", 200, 200, 300, 300, panel.Transform);
+        inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        ui.Button("button", 150, 150, 100, 100, inner.Transform, clicks);
+        ui.Rect("outside", 100, 100, 50, 50).SceneObject.AddComponent<Image>();
+
+        var alphas = ui.Ui.BuildDrawList().ToDictionary(i => i.Widget.Name, i => i.Color.A);
+        inner.SceneObject.GetComponent<CanvasGroup>()!.Alpha = 0;
+        ui.Tap(500, 500);
+
+        Assert.Equal(0.4f, alphas["panel"], 5);
+        Assert.Equal(0.25f, alphas["button"], 5);
+        Assert.Equal(1f, alphas["outside"]);
+        Assert.Equal(["button"], clicks);
+    }
 }
