@@ -12,4 +12,7 @@ public interface IScriptControls
 
     /// <summary>Taps keys held together: down in the order given, up in the reverse order.</summary>
     void Keys(IReadOnlyList<Engine.Key> keys);
+
+    /// <summary>Whether an active control of that name is in the interface now.</summary>
+    bool IsShown(string controlName);
 }

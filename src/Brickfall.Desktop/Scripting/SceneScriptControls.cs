@@ -15,6 +15,8 @@ public sealed class SceneScriptControls(Scene scene) : IScriptControls
     public bool PointerUp(string controlName) =>
         scene.Ui.FindControl(controlName) is { } control && scene.Ui.SimulatePointerUp(control);
 
+    public bool IsShown(string controlName) => scene.Ui.FindControl(controlName) != null;
+
     /// <summary>A tap of the keys: every down and up reaches the game in the same frame.</summary>
     public void Keys(IReadOnlyList<Key> keys)
     {

@@ -9,6 +9,9 @@ public enum ScriptCommandKind
     /// <summary>Let this many frames pass.</summary>
     Frames,
 
+    /// <summary>Let frames pass until a UI control by object name is shown.</summary>
+    Until,
+
     /// <summary>Press and release a UI control by object name.</summary>
     Press,
 

@@ -39,6 +39,7 @@ public static class ScriptParser
         {
             "wait" => new ScriptCommand(number, ScriptCommandKind.Wait, Amount: Seconds(number, rest)),
             "frames" => new ScriptCommand(number, ScriptCommandKind.Frames, Amount: FrameCount(number, rest)),
+            "until" => new ScriptCommand(number, ScriptCommandKind.Until, Required(number, word, rest, "a control name")),
             "press" => new ScriptCommand(number, ScriptCommandKind.Press, Required(number, word, rest, "a control name")),
             "down" => new ScriptCommand(number, ScriptCommandKind.Down, Required(number, word, rest, "a control name")),
             "up" => new ScriptCommand(number, ScriptCommandKind.Up, Required(number, word, rest, "a control name")),

@@ -5,7 +5,8 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// Plays a parsed script frame by frame. <see cref="BeforeFrame"/> runs at the start of every frame, before
 /// the scene advances, and carries out commands until one that waits or a screenshot; waits count unscaled
-/// frame time so a paused game does not stall a script.
+/// frame time so a paused game does not stall a script, and <c>until</c> holds the script until a control
+/// shows, checked at the start of each frame.
 /// </summary>
 public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptControls controls)
 {
@@ -19,6 +20,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
     private int _next;
     private double _waitSeconds;
     private long _waitFrames;
+    private string? _waitFor;
 
     public string HoldControlName { get; init; } = DefaultHoldControlName;
 
@@ -53,6 +55,16 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
             }
         }
 
+        if (_waitFor != null)
+        {
+            if (!controls.IsShown(_waitFor))
+            {
+                return;
+            }
+
+            _waitFor = null;
+        }
+
         while (_next < commands.Count && !QuitRequested)
         {
             var command = commands[_next++];
@@ -60,7 +72,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
 
             // A screenshot shows the frame as the lines before it left it; the lines after it start with
             // the next frame, so "screenshot a; press X; screenshot b" captures before and after.
-            if (_waitFrames > 0 || _waitSeconds > WaitTolerance || command.Kind == ScriptCommandKind.Screenshot)
+            if (_waitFrames > 0 || _waitSeconds > WaitTolerance || _waitFor != null || command.Kind == ScriptCommandKind.Screenshot)
             {
                 return;
             }
@@ -76,6 +88,9 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptC
                 break;
             case ScriptCommandKind.Frames:
                 _waitFrames = (long)command.Amount;
+                break;
+            case ScriptCommandKind.Until:
+                _waitFor = controls.IsShown(command.Text) ? null : command.Text;
                 break;
             case ScriptCommandKind.Press:
                 Report(command, controls.Press(command.Text), command.Text);

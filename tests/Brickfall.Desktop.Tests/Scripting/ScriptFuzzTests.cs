@@ -5,7 +5,7 @@ public sealed class ScriptFuzzTests
     private const int Cases = 500;
     private const int Frames = 300;
 
-    private static readonly string[] Words = ["wait", "frames", "press", "down", "up", "hold", "release", "key", "screenshot", "log", "quit", "#", ""];
+    private static readonly string[] Words = ["wait", "frames", "until", "press", "down", "up", "hold", "release", "key", "screenshot", "log", "quit", "#", ""];
 
     [Fact]
     public void A_hostile_script_is_refused_at_one_of_its_lines_or_runs_without_throwing_and_stops_at_a_missing_control()
@@ -57,6 +57,8 @@ public sealed class ScriptFuzzTests
         public void Keys(IReadOnlyList<Engine.Key> keys)
         {
         }
+
+        public bool IsShown(string controlName) => controlName == "7";
 
         private bool Find(string controlName)
         {

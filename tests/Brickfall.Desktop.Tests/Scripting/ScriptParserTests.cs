@@ -47,6 +47,7 @@ public class ScriptParserTests
     [InlineData("wait -1", "'wait' needs seconds")]
     [InlineData("frames 2.5", "'frames' needs a whole number")]
     [InlineData("press", "'press' needs a control name")]
+    [InlineData("until", "'until' needs a control name")]
     [InlineData("key spacebar", "'key' needs a key name (escape, home, space")]
     [InlineData("key shift+", "'key' needs a key name")]
     [InlineData("key Escape", "'key' needs a key name")]

@@ -16,7 +16,11 @@ public class ScriptRunnerTests
 
         public bool PointerUp(string controlName) => Record("up " + controlName, controlName);
 
+        public HashSet<string> Shown { get; } = [];
+
         public void Keys(IReadOnlyList<Key> keys) => Calls.Add("key " + string.Join("+", keys));
+
+        public bool IsShown(string controlName) => Shown.Contains(controlName);
 
         private bool Record(string call, string name)
         {
@@ -83,5 +87,26 @@ public class ScriptRunnerTests
         Assert.True(runner.QuitRequested);
         Assert.StartsWith("line 3: no active control named", runner.Failure);
         Assert.Single(controls.Calls, c => c == "press Go");
+    }
+
+    [Fact]
+    public void An_until_line_holds_the_script_until_the_control_shows_and_passes_at_once_when_it_already_does()
+    {
+        var controls = new RecordingControls("Go");
+        controls.Shown.Add("Ready");
+        var runner = new ScriptRunner(ScriptParser.Parse("until Ready\npress Go\nuntil Victory\npress Go\nquit"), controls);
+
+        runner.BeforeFrame(Frame);
+        Assert.Equal(["press Go"], controls.Calls);
+        for (var i = 0; i < 5; i++)
+        {
+            runner.BeforeFrame(Frame);
+        }
+
+        Assert.Single(controls.Calls);
+        controls.Shown.Add("Victory");
+        runner.BeforeFrame(Frame);
+        Assert.Equal(["press Go", "press Go"], controls.Calls);
+        Assert.True(runner.QuitRequested);
     }
 }
