@@ -6,7 +6,9 @@ namespace Brickfall.Game;
 /// <summary>
 /// Moves the main camera after the character every frame: in play it keeps its own x and z and eases to
 /// <see cref="h"/> above the character, faster while the control is held; during the victory climb it
-/// glides to the finishing stage's camera target. Either way it looks 3 units below the character.
+/// glides to the finishing stage's camera target. Either way it looks 3 units below the character. While
+/// the character is hurt it follows at the slow <see cref="hurt_speed_y"/>, so the camera does not rush in
+/// on the stopped figure and then glides back to where it revives.
 /// </summary>
 public sealed class CamerUpdata : Component
 {
@@ -26,6 +28,9 @@ public sealed class CamerUpdata : Component
 
     /// <summary>Template: follow rate, per second, while the control is released.</summary>
     public float speed_y;
+
+    /// <summary>Template: follow rate, per second, while the character is hurt.</summary>
+    public float hurt_speed_y = 0.8f;
 
     /// <summary>Template: height of the camera above the character.</summary>
     public float h = 6f;
@@ -68,7 +73,7 @@ public sealed class CamerUpdata : Component
         }
         else
         {
-            var rate = c.is_Btn ? HoldRate : speed_y;
+            var rate = c.isInjured ? hurt_speed_y : c.is_Btn ? HoldRate : speed_y;
             y += ((at.Y + h) - y) * Math.Clamp(dt * rate, 0f, 1f);
             pos = new Vector3(lookPos.X, y, lookPos.Z);
         }

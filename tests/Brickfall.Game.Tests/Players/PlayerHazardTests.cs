@@ -5,6 +5,9 @@ namespace Brickfall.Game.Tests.Players;
 
 public sealed class PlayerHazardTests
 {
+    /// <summary>The frames a hit in play holds the world still before its timers run on.</summary>
+    private static readonly int HitStop = (int)MathF.Round(HitFeel.HitStopSeconds * 60);
+
     [Fact]
     public void A_hit_costs_one_health_and_revives_on_the_stage_then_the_second_hit_kills_and_the_level_is_lost()
     {
@@ -24,7 +27,7 @@ public sealed class PlayerHazardTests
         Assert.False(player.animator!.Enabled);
         Assert.Contains(PartMeshes(player), r => r.Enabled);
         Assert.True(player.IsInvoking(nameof(Player.onRevive)));
-        game.Step(57);
+        game.Step(57 + HitStop);
         Assert.True(player.isInjured, "the revive waits a second");
         game.Step(30);
         Assert.False(player.isInjured || player.isHold);
@@ -36,7 +39,7 @@ public sealed class PlayerHazardTests
         player.onInjured(Tags.SpinBlade);
         Assert.Equal(0, player.hp);
         Assert.False(player.IsInvoking(nameof(Player.onRevive)));
-        Assert.True(game.StepUntil(() => player.isDead, 62));
+        Assert.True(game.StepUntil(() => player.isDead, 62 + HitStop));
         Assert.Equal(GameState.End, game.Levels.GetGameState());
         Assert.Equal(1, fails);
     }
@@ -98,7 +101,7 @@ public sealed class PlayerHazardTests
         game.Step(40);
         player.onInjured(Tags.Blade);
         game.Levels.onBtn(true);
-        game.Step(80);
+        game.Step(80 + HitStop);
 
         // A cannon stage has no trap to reset; the figure still comes back at the stage's revive point.
         Assert.False(player.isInjured);

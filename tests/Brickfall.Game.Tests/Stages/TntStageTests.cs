@@ -71,4 +71,29 @@ public sealed class TntStageTests
 
         Assert.False(stage.tnt!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_blast_throws_copies_of_the_charge_s_pieces_out_of_the_wall_with_a_flash_and_they_go_when_the_charge_is_rebuilt()
+    {
+        using var game = GameHarness.Boot();
+        var stage = StageFixtures.Stage<NodeTnt>(game, "Stage11");
+        var debris = stage.Transform.Find("Debris")!;
+        var blast = debris.SceneObject.GetComponent<ChargeBlast>()!;
+        game.Step();
+        Assert.DoesNotContain(debris.Children, p => p.SceneObject.ActiveSelf);
+
+        stage.TriggerTrap();
+        game.Step(10);
+        Assert.All(debris.Children, p => Assert.True(p.SceneObject.ActiveSelf));
+        Assert.True(blast.flash.IsPlaying);
+        foreach (var (piece, home, _, _) in blast.pieces)
+        {
+            Assert.True(piece.LocalPosition.Z > home.Z + 0.5f, "out of the wall, towards the camera");
+            Assert.True(piece.LocalRotation != Quaternion.Identity);
+        }
+
+        stage.RestRrap(0.3f);
+        game.Step();
+        Assert.DoesNotContain(debris.Children, p => p.SceneObject.ActiveSelf);
+    }
 }

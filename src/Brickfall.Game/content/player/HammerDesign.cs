@@ -7,10 +7,10 @@ namespace Brickfall.Game;
 /// hammer's z axis, across the top of a handle that rises along y from the hand.</summary>
 internal sealed record HammerDesign(HammerHead Head, string HeadColor, string HandleColor, string AccentColor, float Size)
 {
-    public const float HandleLength = 0.4f;
+    public const float HandleLength = 0.42f;
 
     /// <summary>How much larger than a plain tool the heads are drawn, so the hammer reads at a glance.</summary>
-    public const float HeadScale = 1.35f;
+    public const float HeadScale = 1.45f;
 
     /// <summary>The head's mesh, centred on the top of the handle.</summary>
     public Mesh HeadMesh(string name)
@@ -72,12 +72,12 @@ internal sealed record HammerDesign(HammerHead Head, string HeadColor, string Ha
 
     /// <summary>The handle with a grip band and a knob at the hand end.</summary>
     public Mesh HandleMesh(string name) => new PropMeshWriter()
-        .Cylinder(new Vector3(0, HandleLength / 2, 0), 0.022f * Size, HandleLength, 10)
+        .Cylinder(new Vector3(0, HandleLength / 2, 0), 0.03f * Size, HandleLength, 10)
         .Build(name);
 
     public Mesh AccentMesh(string name) => new PropMeshWriter()
-        .Cylinder(new Vector3(0, 0.05f, 0), 0.026f * Size, 0.08f, 10)
-        .Sphere(new Vector3(0, -0.005f, 0), 0.03f * Size, 6, 10)
+        .Cylinder(new Vector3(0, 0.05f, 0), 0.036f * Size, 0.08f, 10)
+        .Sphere(new Vector3(0, -0.005f, 0), 0.042f * Size, 6, 10)
         .Build(name);
 
     /// <summary>The turn that points a shape's +y axis along <paramref name="dir"/>.</summary>

@@ -60,18 +60,22 @@ internal static class HammerTemplates
         rig.AngularDrag = 1f;
         var box = root.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, HammerDesign.HandleLength * 0.75f, 0);
-        box.Size = new Vector3(0.12f, HammerDesign.HandleLength * 0.6f, 0.26f) * design.Size * HammerDesign.HeadScale;
-        Visual(scene, root, "head", look.Head, look.HeadMat);
+        box.Size = new Vector3(0.26f, HammerDesign.HandleLength * 0.6f, 0.12f) * design.Size * HammerDesign.HeadScale;
+
+        // The head lies across the handle's swing, so the camera in front of the track sees the hammer's
+        // T whether it is raised or driven into the wall.
+        Visual(scene, root, "head", look.Head, look.HeadMat).Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         Visual(scene, root, "handle", look.Handle, look.HandleMat);
         Visual(scene, root, "grip", look.Accent, look.AccentMat);
         return root;
     }
 
-    private static void Visual(Scene scene, SceneObject parent, string name, Mesh mesh, Material material)
+    private static SceneObject Visual(Scene scene, SceneObject parent, string name, Mesh mesh, Material material)
     {
         var obj = scene.CreateObject(name, parent.Transform);
         obj.AddComponent<MeshFilter>().Mesh = mesh;
         obj.AddComponent<MeshRenderer>().Material = material;
+        return obj;
     }
 
     // Meshes and materials are made once per hammer and shared by every instance, in every scene.

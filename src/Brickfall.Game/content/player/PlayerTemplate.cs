@@ -45,6 +45,10 @@ internal static class PlayerTemplate
 
     private static readonly Vector3 RightHandPlace = new(0.25f, 0.1f, 0);
 
+    /// <summary>The hammers are drawn this much larger than their templates, about the figure's height,
+    /// so the hammer reads as one from the camera's distance.</summary>
+    private const float HammerScale = 1.05f;
+
     public static void Register(Scene scene) => scene.Assets.RegisterTemplate(AssetPaths.Player, Build);
 
     private static SceneObject Build(Scene scene)
@@ -104,8 +108,9 @@ internal static class PlayerTemplate
         blob.BlobObjectsLocations = [.. spheres];
         var hand = scene.CreateObject("rightHand", root.Transform);
         hand.Transform.LocalPosition = RightHandPlace;
-        scene.CreateObject(ObjectNames.HammerHolder, hand.Transform);
+        scene.CreateObject(ObjectNames.HammerHolder, hand.Transform).Transform.LocalScale = new Vector3(HammerScale);
         player.rightHand = hand.Transform;
+        var carried = CarriedHammer(scene, hand.Transform, player);
 
         player.wallCollider = WallCollider(scene, root.Transform);
         var probe = scene.CreateObject("point0", root.Transform);
@@ -129,7 +134,28 @@ internal static class PlayerTemplate
 
         // Added last, so its creation and enabling steps find every part above in place.
         root.AddComponent(player);
+        root.AddComponent(carried);
+        root.AddComponent(new HitFeel { player = player, flash = new Material("player/flash", Color.FromHex("#FFF6F0"), ShadingKind.Unlit) });
         return root;
+    }
+
+    /// <summary>The stand-in for the hammer while the holder is hidden: three pieces, one per visual of a
+    /// hammer template, raised in the same hand.</summary>
+    private static CarriedHammer CarriedHammer(Scene scene, Transform hand, Player player)
+    {
+        var carry = scene.CreateObject("carriedHammer", hand);
+        carry.Transform.LocalScale = new Vector3(HammerScale);
+        carry.Transform.LocalEulerAngles = new Vector3(0, 0, 12);
+        var carried = new CarriedHammer { player = player };
+        foreach (var name in new[] { "head", "handle", "grip" })
+        {
+            var piece = scene.CreateObject(name, carry.Transform);
+            piece.AddComponent<MeshFilter>();
+            carried.pieces.Add(piece.AddComponent<MeshRenderer>());
+            piece.SetActive(false);
+        }
+
+        return carried;
     }
 
     private static SceneObject Part(Scene scene, Transform parent, string name, Vector3 position, float radius, Material skin, int layer)

@@ -31,6 +31,42 @@ internal static class FeatureKit
         var blast = b.Child("Particle", new Vector3(0, y, 0));
         node.Particle = StageEffects.Burst(blast, Color.FromHex("#FF8A1F"), 80, 7f, 0.45f, playOnEnable: true);
         blast.SetActive(false);
+        TntDebris(b, charge, stick, y);
+    }
+
+    /// <summary>The pieces a blown charge flies apart into: its three sticks, its band and its fuse, thrown
+    /// out of the wall, up and apart, plus the flash over the blast.</summary>
+    private static void TntDebris(StageBuilder b, SceneObject charge, Mesh stick, float y)
+    {
+        var debris = b.Child("Debris", Vector3.Zero);
+        var blast = debris.AddComponent<ChargeBlast>();
+        blast.charge = charge;
+        var centre = charge.Transform.LocalPosition;
+        var sticks = new (Vector3 Throw, Vector3 Spin)[]
+        {
+            (new Vector3(-5.5f, 7f, 6f), new Vector3(9, 2, 7)),
+            (new Vector3(0.6f, 9.5f, 7.5f), new Vector3(-8, 4, 3)),
+            (new Vector3(5.5f, 6.5f, 6f), new Vector3(7, -3, -9)),
+        };
+        for (var i = 0; i < sticks.Length; i++)
+        {
+            var home = centre + new Vector3((i - 1) * 0.62f, 0, -0.1f);
+            var piece = b.Part("stick", debris.Transform, home, stick, b.Assets.Hazard);
+            blast.pieces.Add((piece.Transform, home, sticks[i].Throw, sticks[i].Spin));
+        }
+
+        var band = b.Part("band", debris.Transform, centre, b.Assets.Box(new Vector3(1.95f, 0.22f, 0.62f)), b.Assets.Warning);
+        blast.pieces.Add((band.Transform, centre, new Vector3(-1.5f, 4f, 9f), new Vector3(3, 10, 2)));
+        var fuseHome = centre + new Vector3(0, 0.6f, -0.1f);
+        var fuse = b.Part("fuse", debris.Transform, fuseHome, b.Assets.Box(new Vector3(0.06f, 0.3f, 0.06f)), b.Assets.Dark);
+        blast.pieces.Add((fuse.Transform, fuseHome, new Vector3(2f, 12f, 4f), new Vector3(14, 0, 11)));
+        foreach (var (piece, _, _, _) in blast.pieces)
+        {
+            piece.SceneObject.SetActive(false);
+        }
+
+        var flash = b.Child("Flash", new Vector3(0, y, 0.6f));
+        blast.flash = StageEffects.Flash(flash);
     }
 
     /// <summary>A cannon standing on the fall line with its mouth up, and below it the breakable pane that

@@ -27,4 +27,25 @@ internal static class StageEffects
         effect.PlayOnAwake = playOnEnable;
         return effect;
     }
+
+    /// <summary>A white glare that swells and dies within a fifth of a second: the flash of a blast.</summary>
+    public static ParticleSystem Flash(SceneObject obj)
+    {
+        var effect = obj.AddComponent<ParticleSystem>();
+        effect.StartColor = Color.FromHex("#FFF3C4");
+        effect.StartSpeed = 0.4f;
+        effect.StartSize = 3.6f;
+        effect.EndSizeFactor = 2.2f;
+        effect.StartLifetime = 0.2f;
+        effect.EmissionRate = 0f;
+        effect.Bursts.Add(new ParticleBurst(0f, 5));
+        effect.Duration = 0.3f;
+        effect.Looping = false;
+        effect.ConeAngle = 180f;
+        effect.ShapeRadius = 0.2f;
+        effect.Additive = true;
+        effect.MaxParticles = 5;
+        effect.PlayOnAwake = false;
+        return effect;
+    }
 }
