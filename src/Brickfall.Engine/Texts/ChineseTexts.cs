@@ -18,11 +18,12 @@ internal static class ChineseTexts
         TextKey.ReadyShop => "商店",
         TextKey.ReadySettings => "设置",
         TextKey.ReadyGameCenter => "游戏中心",
-        TextKey.HintHold => "按住屏幕  挥锤刹车",
-        TextKey.HintRelease => "松开手指  继续下落",
+        TextKey.HintHold => "按住屏幕 挥锤刹车",
+        TextKey.HintRelease => "松开手指 继续下落",
 
         // In-game HUD and the quit panel
         TextKey.HudRestart => "重来",
+        TextKey.HudRevivePoint => "复活点",
         TextKey.QuitTitle => "退出游戏",
         TextKey.QuitQuestion => "确定要退出游戏吗？",
         TextKey.QuitConfirm => "退出",

@@ -18,11 +18,12 @@ internal static class EnglishTexts
         TextKey.ReadyShop => "Shop",
         TextKey.ReadySettings => "Settings",
         TextKey.ReadyGameCenter => "Game centre",
-        TextKey.HintHold => "Hold to swing and brake",
+        TextKey.HintHold => "Hold to brake",
         TextKey.HintRelease => "Let go to fall",
 
         // In-game HUD and the quit panel
         TextKey.HudRestart => "Restart",
+        TextKey.HudRevivePoint => "Revive here",
         TextKey.QuitTitle => "Quit game",
         TextKey.QuitQuestion => "Do you really want to quit?",
         TextKey.QuitConfirm => "Quit",

@@ -23,6 +23,7 @@ public enum TextKey
 
     // In-game HUD and the quit panel
     HudRestart,
+    HudRevivePoint,
     QuitTitle,
     QuitQuestion,
     QuitConfirm,

@@ -10,6 +10,8 @@ internal sealed class HintPulse : Component
 
     protected override void OnEnable() => _phase = 0;
 
+    protected override void OnDisable() => Transform.LocalScale = Vector3.One;
+
     protected override void LateUpdate()
     {
         _phase += Time.UnscaledDeltaTime;

@@ -112,13 +112,17 @@ internal static class UiBuild
         return button;
     }
 
-    /// <summary>The coin count in a dark pill with a coin icon; returns the count's label.</summary>
+    /// <summary>The coin count in a dark pill with a coin icon; returns the label the screen writes the
+    /// count into. That label is not drawn: the "Count" beside it shows the count rolling after it.</summary>
     public static Text CoinPill(Transform parent, Vector2 offset, Vector2? anchor = null)
     {
         var pill = UiFactory.Box(parent, "CoinPill", offset, new Vector2(330, 96), anchor ?? TopLeft);
         UiFactory.Panel(pill, Pill, 48);
         Icon(pill.Transform, "Coin", UiIcons.Coin, new Vector2(-117, 0), 84);
-        return Label(pill.Transform, "Money", "0", new Vector2(52, 0), new Vector2(210, 90), 52, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+        var money = Label(pill.Transform, "Money", "0", new Vector2(52, 0), new Vector2(210, 90), 52, Color.Clear, TextAnchor.MiddleLeft);
+        var count = Label(pill.Transform, "Count", "0", new Vector2(52, 0), new Vector2(210, 90), 52, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+        count.SceneObject.AddComponent(new CountUpLabel { source = money, punch = pill.Transform });
+        return money;
     }
 
     /// <summary>A centred card of <paramref name="size"/> with a title ribbon; its face catches presses.</summary>

@@ -37,6 +37,8 @@ internal static class UiIcons
     public const string Pause = "ui/pause";
     public const string Minus = "ui/minus";
     public const string Plus = "ui/plus";
+    public const string Heart = "ui/heart";
+    public const string Flag = "ui/flag";
 
     private const int S = 128;
 
@@ -106,6 +108,8 @@ internal static class UiIcons
             c.Line(32, 64, 96, 64, 18, White);
             c.Line(64, 32, 64, 96, 18, White);
         });
+        Add(sprites, Heart, DrawHeart);
+        Add(sprites, Flag, DrawFlag);
 
         return sprites;
     }
@@ -250,6 +254,26 @@ internal static class UiIcons
     {
         c.Line(26, 66, 52, 92, 18, color);
         c.Line(52, 92, 102, 38, 18, color);
+    }
+
+    private static void DrawHeart(IconCanvas c)
+    {
+        var rim = Color.FromHex("#9E1B2A");
+        var face = Color.FromHex("#FF4D5E");
+        c.Circle(42, 50, 30, rim);
+        c.Circle(86, 50, 30, rim);
+        c.Polygon(rim, new(14, 60), new(114, 60), new(64, 118));
+        c.Circle(43, 48, 24, face);
+        c.Circle(85, 48, 24, face);
+        c.Polygon(face, new(21, 56), new(107, 56), new(64, 108));
+        c.Circle(38, 40, 9, White.WithAlpha(0.6f));
+    }
+
+    private static void DrawFlag(IconCanvas c)
+    {
+        c.Line(38, 16, 38, 112, 10, White);
+        c.Polygon(Color.FromHex("#3CCB6C"), new(42, 18), new(108, 38), new(42, 60));
+        c.Circle(38, 112, 10, White);
     }
 
     private static void DrawHand(IconCanvas c)

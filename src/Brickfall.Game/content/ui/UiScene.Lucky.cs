@@ -36,6 +36,15 @@ internal static partial class UiScene
 
         lucky.Btn_key = UiBuild.Button(screen.Transform, "Btn_key", TextKey.LuckyMoreKeys, UiIcons.Video, new Vector2(0, 420), new Vector2(700, 170), UiBuild.Orange, UiBuild.Bottom, 58, lucky.LookView).SceneObject;
         lucky.Btn_continue = UiBuild.Button(screen.Transform, "Btn_continue", TextKey.Continue, UiIcons.Play, new Vector2(0, 220), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, 56, lucky.ContinueBtn, router.CloseLuckUi).SceneObject;
+        var flight = CoinsInto(screen.Transform, lucky.m_money, Vector2.Zero);
+        foreach (var box in lucky.luckyList)
+        {
+            // The coins of an opened box fly from it.
+            var rect = box.GetComponent<RectTransform>()!;
+            box.GetComponent<Button>()!.OnClick.Subscribe(() => flight.origin = rect);
+        }
+
+        EaseIn(screen, fromScale: 0.9f);
         screen.SceneObject.AddComponent<FocusScope>();
         screen.SceneObject.AddComponent(lucky);
         return lucky;

@@ -30,6 +30,9 @@ internal static partial class UiScene
 
         BuildPushItem(screen.Transform);
         ready.set = BuildSettings(screen.Transform);
+        CoinsInto(screen.Transform, ready.m_money, new Vector2(0, -250));
+        EaseIn(screen, fromScale: 1f, seconds: 0.25f);
+        EaseIn(banner, fromScale: 0.6f, seconds: 0.4f);
         screen.SceneObject.AddComponent<FocusScope>().DefaultControls.Add(start.SceneObject);
         screen.SceneObject.AddComponent(ready);
         return ready;
@@ -53,6 +56,8 @@ internal static partial class UiScene
         fill.SceneObject.AddComponent(new BarFollower { target = measured });
         UiBuild.Icon(bar.Transform, "Start", UiIcons.Play, new Vector2(-(GameUi.BarWidth / 2) - 58, 0), 64);
         UiBuild.Icon(bar.Transform, "Finish", UiIcons.Star, new Vector2((GameUi.BarWidth / 2) + 60, 0), 84);
+        ReviveFlag(bar.Transform);
+        HealthRow(screen.Transform);
         UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, TextKey.HudRestart, new Vector2(-100, -100), UiBuild.Orange, UiBuild.TopRight, 120, hud.Rsert);
         var pause = new PauseControl();
         UiBuild.IconButton(screen.Transform, "Btn_pause", UiIcons.Pause, TextKey.HudPause, new Vector2(100, -100), UiBuild.Blue, UiBuild.TopLeft, 120, pause.PauseFromButton);
@@ -95,6 +100,7 @@ internal static partial class UiScene
         var revive = UiBuild.Button(screen.Transform, "Btn_revive", TextKey.FailRevive, UiIcons.Video, new Vector2(0, 1150), new Vector2(760, 190), UiBuild.Green, UiBuild.Bottom, 66, fail.btn_Revive);
         fail.ReviveObj = revive.SceneObject;
         fail.btn_fangqi = UiBuild.Button(screen.Transform, "Btn_fangqi", TextKey.FailGiveUp, UiIcons.Restart, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Grey, UiBuild.Bottom, onClick: fail.FailSettlement).SceneObject;
+        EaseIn(screen, fromScale: 0.9f);
         screen.SceneObject.AddComponent<FocusScope>();
         screen.SceneObject.AddComponent(fail);
         return fail;
@@ -113,13 +119,17 @@ internal static partial class UiScene
 
         UiBuild.Label(screen.Transform, "Title", TextKey.VictoryTitle, new Vector2(0, -420), new Vector2(800, 150), 110, Color.FromHex("#FFE27A"), anchor: UiBuild.Top);
         victory.levelObj = LevelDots(screen.Transform, new Vector2(0, -580), UiBuild.Top, withLuckyMarker: false);
+        TickTheWonDot(screen.SceneObject, victory.levelObj);
 
         // The reward and the triple offer sit above the native ad that opens with this screen.
         var reward = UiFactory.Box(screen.Transform, "Reward", new Vector2(0, 1190), new Vector2(560, 140), UiBuild.Bottom);
         UiFactory.Panel(reward, UiBuild.Pill, 75);
         UiBuild.Label(reward.Transform, "Caption", TextKey.VictoryReward, new Vector2(-170, 0), new Vector2(160, 100), 52);
         UiBuild.Icon(reward.Transform, "Coin", UiIcons.Coin, new Vector2(-40, 0), 100);
-        victory.Text_reward = UiBuild.Label(reward.Transform, "Text_reward", "30", new Vector2(140, 0), new Vector2(240, 120), 84, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+        // The reward the screen writes is not drawn; the count beside it rolls up to it from 0.
+        victory.Text_reward = UiBuild.Label(reward.Transform, "Text_reward", "30", new Vector2(140, 0), new Vector2(240, 120), 84, Color.Clear, TextAnchor.MiddleLeft);
+        var shown = UiBuild.Label(reward.Transform, "Reward", "0", new Vector2(140, 0), new Vector2(240, 120), 84, Color.FromHex("#FFE27A"), TextAnchor.MiddleLeft);
+        shown.SceneObject.AddComponent(new CountUpLabel { source = victory.Text_reward, fromZeroOnShow = true, punch = reward.Transform });
 
         var treble = UiBuild.Button(screen.Transform, "Btn_sanbei", TextKey.VictoryTriple, UiIcons.Video, new Vector2(0, 990), new Vector2(720, 180), UiBuild.Orange, UiBuild.Bottom, 68, victory.SanBeiBtn);
         var badge = UiFactory.Box(treble.Transform, "Badge", new Vector2(-30, -10), new Vector2(120, 120), UiBuild.TopRight);
@@ -128,6 +138,7 @@ internal static partial class UiScene
         victory.TrebleObj = treble.SceneObject;
         victory.btn_jixu = UiBuild.Button(screen.Transform, "Btn_jixu", TextKey.Continue, UiIcons.Play, new Vector2(0, 245), new Vector2(420, 140), UiBuild.Green, UiBuild.Bottom, onClick: victory.VictorySettlement).SceneObject;
         victory.moreGame = UiBuild.IconButton(screen.Transform, "Btn_moreGame", UiIcons.Games, TextKey.VictoryMoreGames, new Vector2(-100, -100), UiBuild.Purple, UiBuild.TopRight);
+        EaseIn(screen, fromScale: 0.9f, seconds: 0.35f);
 
         // Continue takes the focus as soon as it shows, so Enter goes on to the next level.
         screen.SceneObject.AddComponent<FocusScope>().DefaultControls.Add(victory.btn_jixu);
@@ -162,6 +173,54 @@ internal static partial class UiScene
         }
 
         return dots;
+    }
+
+    /// <summary>The revive point's flag over the bar, on a rail as long as the bar's track but unmasked, so
+    /// the flag may stand above the bar.</summary>
+    private static void ReviveFlag(Transform bar)
+    {
+        var rail = UiFactory.Box(bar, "ReviveRail", Vector2.Zero, new Vector2(GameUi.BarWidth, GameUi.BarHeight));
+        var group = rail.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        var marker = UiFactory.Box(rail.Transform, "ReviveFlag", Vector2.Zero, new Vector2(80, 80), new Vector2(0, 0.5f));
+        marker.Pivot = new Vector2(0.5f, 0.2f);
+        UiFactory.Panel(UiFactory.Box(marker.Transform, "Notch", new Vector2(0, -10), new Vector2(10, GameUi.BarHeight + 8)), Color.White, 5);
+        UiBuild.Icon(marker.Transform, "Flag", UiIcons.Flag, new Vector2(14, 46), 70);
+        UiBuild.Label(marker.Transform, "Caption", TextKey.HudRevivePoint, new Vector2(0, -72), new Vector2(240, 50), 32, Color.FromHex("#B6F5C8"));
+        rail.SceneObject.AddComponent(new ReviveMarker { marker = marker, group = group });
+    }
+
+    /// <summary>The figure's health under the bar: a row of hearts and "+n" beyond them.</summary>
+    private static void HealthRow(Transform screen)
+    {
+        var row = UiFactory.Box(screen, "Health", new Vector2(-40, -345), new Vector2(GameUi.BarWidth + 24, 80), UiBuild.Top);
+        var hud = new HealthHud();
+        for (var i = 0; i < HealthHud.Hearts; i++)
+        {
+            var heart = UiBuild.Icon(row.Transform, PlayerTemplate.Indexed("Heart", i), UiIcons.Heart, new Vector2(40 + (i * 76), 0), 70, new Vector2(0, 0.5f));
+            heart.SceneObject.SetActive(false);
+            hud.hearts.Add(heart);
+        }
+
+        hud.more = UiBuild.Label(row.Transform, "More", "", new Vector2(40 + (HealthHud.Hearts * 76) + 30, 0), new Vector2(120, 70), 48, Color.FromHex("#FF8A95"), TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
+        row.SceneObject.AddComponent(hud);
+    }
+
+    /// <summary>Gives each dot a stamp, a passed-look disc with a large tick drawn over everything else on
+    /// the dot, which <see cref="LevelTick"/> stamps on the level just won.</summary>
+    private static void TickTheWonDot(SceneObject screen, List<SceneObject> dots)
+    {
+        var tick = new LevelTick();
+        foreach (var dot in dots)
+        {
+            var stamp = Disc(dot.Transform, "Won", DotSize.X * 1.1f, Color.FromHex("#3CCB6C"), Color.FromHex("#1E8E45"));
+            stamp.SceneObject.AddComponent<CanvasGroup>();
+            UiBuild.Icon(stamp.Transform, "Tick", UiIcons.Check, Vector2.Zero, 84);
+            stamp.SceneObject.SetActive(false);
+            tick.dots.Add((dot.Transform.Find("Image1")!.SceneObject, stamp));
+        }
+
+        screen.AddComponent(tick);
     }
 
     private static RectTransform Disc(Transform parent, string name, float size, Color face, Color rim)

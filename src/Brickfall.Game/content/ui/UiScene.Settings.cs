@@ -18,6 +18,7 @@ internal static partial class UiScene
         UiBuild.Dimmer(panel.Transform);
         var settings = new SettingUi();
 
+        EaseIn(panel, fromScale: 0.85f, seconds: 0.28f);
         settings.bg = UiBuild.Card(panel.Transform, "bg", TextKey.SettingsTitle, new Vector2(0, 170), new Vector2(900, 1100), UiBuild.Blue).SceneObject;
         settings.bg1 = UiBuild.Card(panel.Transform, "bg1", TextKey.SettingsTitle, new Vector2(0, 90), new Vector2(900, 1260), UiBuild.Blue).SceneObject;
 

@@ -35,7 +35,8 @@ internal static partial class UiScene
         shop.Content = hammerContent;
         shop.wuqi.SetActive(false);
 
-        var unlock = UiBuild.Button(sheet.Transform, "clockButton", TextKey.ShopUnlock, UiIcons.Dice, new Vector2(-150, 190), new Vector2(560, 150), UiBuild.Green, UiBuild.Bottom, 58, shop.Lock);
+        var roulette = new UnlockRoulette { shop = shop };
+        var unlock = UiBuild.Button(sheet.Transform, "clockButton", TextKey.ShopUnlock, UiIcons.Dice, new Vector2(-150, 190), new Vector2(560, 150), UiBuild.Green, UiBuild.Bottom, 58, roulette.Arm, shop.Lock, roulette.Spin);
         var price = UiFactory.Box(unlock.Transform, "Price", new Vector2(0, -118), new Vector2(280, 70));
         UiFactory.Panel(price, UiBuild.Pill, 35);
         UiBuild.Icon(price.Transform, "Coin", UiIcons.Coin, new Vector2(-90, 0), 56);
@@ -44,13 +45,44 @@ internal static partial class UiScene
 
         shop.viewButton = VideoCoins(sheet.Transform, "viewButton", new Vector2(300, 190), new Vector2(300, 150), shop.Btn_LookVideo);
         shop.Btn_mid_vidio = VideoCoins(sheet.Transform, "Btn_mid_vidio", new Vector2(0, 190), new Vector2(600, 150), shop.Btn_LookVideo);
+        EaseIn(sheet, fromScale: 0.96f, fromOffset: 260f, seconds: 0.35f);
         shop.Btn_mid_vidio.SetActive(false);
 
         var tips = BuildTips(screen.Transform);
         screen.SceneObject.AddComponent(TipsAnimator());
         screen.SceneObject.AddComponent(new ShowOnCue { target = tips });
+        var flight = CoinsInto(screen.Transform, shop.money, Vector2.Zero);
+        foreach (var video in new[] { shop.viewButton, shop.Btn_mid_vidio })
+        {
+            // The coins a video earns fly from the control that asked for it.
+            var rect = video.GetComponent<RectTransform>()!;
+            video.GetComponent<Button>()!.OnClick.Subscribe(() => flight.origin = rect);
+        }
+
+        RouletteLooks(screen.Transform, roulette);
+        screen.SceneObject.AddComponent(roulette);
         screen.SceneObject.AddComponent(shop);
         return shop;
+    }
+
+    /// <summary>The roulette's spotlight, a glowing gold frame, and the look of a locked tile that it keeps
+    /// over the new item until it stops there; both go onto a tile while they show.</summary>
+    private static void RouletteLooks(Transform screen, UnlockRoulette roulette)
+    {
+        var spotlight = UiFactory.Fill(screen, "Spotlight");
+        UiFactory.Panel(spotlight, Color.FromHex("#FFE27A").WithAlpha(0.35f), 30);
+        Frame(spotlight.Transform, Color.FromHex("#FFC83D"), 12);
+        spotlight.SceneObject.SetActive(false);
+
+        // Card, picture, cover and lock, as the tile looked before the unlock; it hides the chosen mark.
+        var veil = UiFactory.Fill(screen, "Veil");
+        UiFactory.Panel(veil, Color.White, 30);
+        roulette.veilIcon = UiBuild.Icon(veil.Transform, "Icon", UiIcons.Coin, Vector2.Zero, TileGrid.Cell - 30);
+        UiFactory.Panel(UiFactory.Fill(veil.Transform, "Cover"), new Color(0.12f, 0.14f, 0.22f, 0.6f), 30);
+        UiBuild.Icon(veil.Transform, "Lock", UiIcons.Lock, Vector2.Zero, 96);
+        veil.SceneObject.SetActive(false);
+        roulette.spotlight = spotlight;
+        roulette.veil = veil;
     }
 
     /// <summary>A page tab; its "selected" marker object is what the shop shows and hides.</summary>

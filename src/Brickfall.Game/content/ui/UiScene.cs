@@ -60,15 +60,22 @@ internal static partial class UiScene
         rt.SceneObject.AddComponent<OnButtonPressed>();
     }
 
-    /// <summary>The tutorial hint: a hand pressing, and what holding and letting go do.</summary>
+    /// <summary>The tutorial hint. The router switches the empty "xinshouzhiying"; its look is a small pill
+    /// beside it, low on the screen by the hold control, that fades after it (see <see cref="HintPresenter"/>):
+    /// a pressing hand and what holding and letting go do. Nothing of it takes presses, so the hold control
+    /// under it still does.</summary>
     private static SceneObject BuildHint(Transform parent)
     {
-        var hint = UiFactory.Box(parent, "xinshouzhiying", new Vector2(0, -260), new Vector2(760, 250));
-        UiFactory.Panel(hint, UiBuild.Pill, 60);
-        var hand = UiBuild.Icon(hint.Transform, "Hand", UiIcons.Hand, new Vector2(-250, 0), 170);
-        hand.SceneObject.AddComponent<HintPulse>();
-        UiBuild.Label(hint.Transform, "Hold", TextKey.HintHold, new Vector2(80, 48), new Vector2(540, 80), 52);
-        UiBuild.Label(hint.Transform, "Release", TextKey.HintRelease, new Vector2(80, -48), new Vector2(540, 80), 46, Color.FromHex("#FFE27A"));
+        var hint = UiFactory.Box(parent, "xinshouzhiying", Vector2.Zero, Vector2.Zero);
+        var view = UiFactory.Box(parent, "HintView", HintPresenter.ReadySpot, new Vector2(600, 124), UiBuild.Bottom);
+        var group = view.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        UiFactory.Panel(view, UiBuild.Pill, 56);
+        var hand = UiBuild.Icon(view.Transform, "Hand", UiIcons.Hand, new Vector2(-232, -4), 92);
+        var pulse = hand.SceneObject.AddComponent<HintPulse>();
+        UiBuild.Label(view.Transform, "Hold", TextKey.HintHold, new Vector2(50, 25), new Vector2(460, 56), 40);
+        UiBuild.Label(view.Transform, "Release", TextKey.HintRelease, new Vector2(50, -27), new Vector2(460, 52), 36, Color.FromHex("#FFE27A"));
+        view.SceneObject.AddComponent(new HintPresenter { hint = hint.SceneObject, group = group, pulse = pulse });
         return hint.SceneObject;
     }
 
@@ -107,6 +114,7 @@ internal static partial class UiScene
         var outUi = screen.SceneObject.AddComponent<OutUi>();
         // Above the native ad that the back key opens with this panel.
         var card = UiBuild.Card(screen.Transform, "Card", TextKey.QuitTitle, new Vector2(0, 340), new Vector2(880, 600), UiBuild.Red);
+        EaseIn(card, fromScale: 0.8f, seconds: 0.28f);
         UiBuild.Label(card.Transform, "Question", TextKey.QuitQuestion, new Vector2(0, 60), new Vector2(760, 120), 56, UiBuild.Ink);
         UiBuild.Button(card.Transform, "Btn_quit", TextKey.QuitConfirm, UiIcons.Exit, new Vector2(-195, -170), new Vector2(340, 150), UiBuild.Red, onClick: outUi.EndGame);
         var cancel = UiBuild.Button(card.Transform, "Btn_cancel", TextKey.QuitCancel, UiIcons.Play, new Vector2(195, -170), new Vector2(340, 150), UiBuild.Green, onClick: outUi.CloseUi);
