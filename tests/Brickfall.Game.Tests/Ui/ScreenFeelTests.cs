@@ -61,7 +61,7 @@ public sealed class ScreenFeelTests
     }
 
     [Fact]
-    public void The_quit_panel_eases_in_while_it_holds_the_game_still()
+    public void The_quit_panel_eases_in_while_it_holds_the_game_still_and_a_long_frame_does_not_skip_it()
     {
         using var game = GameHarness.Boot();
         var card = new UiScreens(game).Router.m_OutUi.Transform.Find("Card")!;
@@ -69,6 +69,10 @@ public sealed class ScreenFeelTests
 
         game.PressKey(Key.Escape);
         Assert.Equal(0f, game.Scene.Time.TimeScale);
+        Assert.True(card.LocalScale.X < 1f);
+
+        // A frame that took long, as the first after a hitch can, moves the easing on by a step only.
+        game.Scene.Frame(1.5f);
         Assert.True(card.LocalScale.X < 1f);
         game.Step(30);
 

@@ -6,7 +6,7 @@ namespace Brickfall.Game;
 /// <summary>
 /// A handful of coins that burst out where a reward comes from and fly into a coin counter, one after
 /// another; the counter rolls up as they land (<see cref="CountUpLabel"/>). The coins live on a layer over
-/// the whole screen, drawn above everything else on it. Runs on unscaled time and makes nothing while
+/// the whole screen, drawn above everything else on it. Runs on the <see cref="FeelClock"/> and makes nothing while
 /// flying.
 /// </summary>
 internal sealed class CoinFlight : Component
@@ -53,7 +53,7 @@ internal sealed class CoinFlight : Component
             return;
         }
 
-        _elapsed += Time.UnscaledDeltaTime;
+        _elapsed += FeelClock.Step(Time);
         var flying = false;
         for (var i = 0; i < coins.Count; i++)
         {

@@ -10,7 +10,7 @@ namespace Brickfall.Game;
 /// coins of a <see cref="flight"/> have had time to arrive), down quickly when coins are spent. It counts
 /// from whatever it showed last, also across hidings, so the ready screen after a win rolls from the old
 /// balance to the new one; <see cref="fromZeroOnShow"/> makes it roll from 0 each time it is shown (a
-/// reward). Runs on unscaled time; its text changes only when the shown number does.
+/// reward). Runs on the <see cref="FeelClock"/>; its text changes only when the shown number does.
 /// </summary>
 internal sealed class CountUpLabel : Component
 {
@@ -49,7 +49,7 @@ internal sealed class CountUpLabel : Component
 
     protected override void LateUpdate()
     {
-        var dt = Time.UnscaledDeltaTime;
+        var dt = FeelClock.Step(Time);
         if (!ReferenceEquals(source.Value, _read))
         {
             _read = source.Value;

@@ -6,8 +6,8 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// The figure's health in the HUD: a row of hearts, one per point up to <see cref="Hearts"/>, then "+n".
-/// A lost heart swells, reddens and fades while the row shakes; a gained one pops in. Drawn on unscaled
-/// time, so the loss plays through the hit-stop. Texts change only when health does.
+/// A lost heart swells, reddens and fades while the row shakes; a gained one pops in. Drawn on the
+/// <see cref="FeelClock"/>, so the loss plays through the hit-stop. Texts change only when health does.
 /// </summary>
 internal sealed class HealthHud : Component
 {
@@ -60,7 +60,7 @@ internal sealed class HealthHud : Component
             Show(hp);
         }
 
-        _since += Time.UnscaledDeltaTime;
+        _since += FeelClock.Step(Time);
         Animate();
     }
 

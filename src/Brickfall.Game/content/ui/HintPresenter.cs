@@ -9,7 +9,7 @@ namespace Brickfall.Game;
 /// flashes it, and fades out at once. It sits low on the screen, above the start control before play and
 /// by the bottom edge during play, and grows quieter (fainter, smaller, the hand still) once a few levels
 /// have been won. After a win it stays out of the way: the finish and the climb from it are no time for
-/// a lesson, whichever stage the climb passes. Runs on unscaled time, so a paused game does not freeze it
+/// a lesson, whichever stage the climb passes. Runs on the <see cref="FeelClock"/>, so a paused game does not freeze it
 /// half-faded.
 /// </summary>
 internal sealed class HintPresenter : Component
@@ -43,7 +43,7 @@ internal sealed class HintPresenter : Component
 
     protected override void LateUpdate()
     {
-        var dt = Time.UnscaledDeltaTime;
+        var dt = FeelClock.Step(Time);
         var levels = LevelManager.Instance;
         var state = levels.GetGameState();
         var beforePlay = state is GameState.InitReady or GameState.Shopint;

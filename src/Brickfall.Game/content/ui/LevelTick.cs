@@ -6,7 +6,7 @@ namespace Brickfall.Game;
 /// <summary>
 /// Ticks off the level just won on the victory screen's strip: a moment after the screen shows, a green
 /// disc with a tick stamps down over the current dot, which the strip still shows as current. Each dot
-/// carries its stamp, hidden until then; runs on unscaled time.
+/// carries its stamp, hidden until then; runs on the <see cref="FeelClock"/>.
 /// </summary>
 internal sealed class LevelTick : Component
 {
@@ -38,7 +38,7 @@ internal sealed class LevelTick : Component
             return;
         }
 
-        _elapsed += Time.UnscaledDeltaTime;
+        _elapsed += FeelClock.Step(Time);
         if (_stamp == null && _elapsed >= DelaySeconds)
         {
             foreach (var (current, stamp) in dots)

@@ -6,7 +6,7 @@ namespace Brickfall.Game;
 /// <summary>
 /// Eases a panel in each time it is shown: it fades up from clear while it grows from
 /// <see cref="fromScale"/> (overshooting a little) and rises from <see cref="fromOffset"/> below its
-/// place. Runs on unscaled time, so a panel that pauses the game still animates; presses reach it from the
+/// place. Runs on the <see cref="FeelClock"/>, so a panel that pauses the game still animates; presses reach it from the
 /// first frame.
 /// </summary>
 internal sealed class PanelEaseIn : Component
@@ -45,7 +45,7 @@ internal sealed class PanelEaseIn : Component
             return;
         }
 
-        _elapsed += Time.UnscaledDeltaTime;
+        _elapsed += FeelClock.Step(Time);
         Pose(MathF.Min(1f, _elapsed / seconds));
     }
 

@@ -6,7 +6,7 @@ namespace Brickfall.Game;
 /// <summary>
 /// Explains the progress bar's slide back after a hit: from the hit until a moment after the figure is back
 /// in play, a flag on the bar marks the revive point of the stage, where the bar is about to return. It
-/// pops in and fades out on unscaled time.
+/// pops in and fades out on the <see cref="FeelClock"/>.
 /// </summary>
 internal sealed class ReviveMarker : Component
 {
@@ -36,7 +36,7 @@ internal sealed class ReviveMarker : Component
             return;
         }
 
-        var dt = Time.UnscaledDeltaTime;
+        var dt = FeelClock.Step(Time);
         var hurt = (player.isInjured || player.isDead) && !player.isVictory && !player.isYun;
         if (hurt)
         {

@@ -8,7 +8,7 @@ namespace Brickfall.Game;
 /// runs; around it, this notes which tiles of the page were locked (<see cref="Arm"/>, before the unlock)
 /// and which of them it opened (<see cref="Spin"/>, after). A spotlight then hops over the tiles that were
 /// locked, slowing down, and stops on the new item, which keeps a lock drawn over it until then and pops
-/// as the lock goes. Runs on unscaled time; closing the shop ends it at once.
+/// as the lock goes. Runs on the <see cref="FeelClock"/>; closing the shop ends it at once.
 /// </summary>
 internal sealed class UnlockRoulette : Component
 {
@@ -72,7 +72,7 @@ internal sealed class UnlockRoulette : Component
 
     protected override void LateUpdate()
     {
-        var dt = Time.UnscaledDeltaTime;
+        var dt = FeelClock.Step(Time);
         if (_popped >= 0)
         {
             _popped += dt;
