@@ -33,8 +33,11 @@ public sealed class StoreCrashTests : IDisposable
                 writer.WaitForExit();
             }
 
-            // Read the file as it lies, with a strict parser: the store's own recovery must not be needed.
-            using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_dir, "save.json")));
+            // Read the file as it lies, with a strict parser: the store's own recovery must not be needed. The
+            // writes run in the background, so a kill may come before the first one: no file is the state
+            // before any write.
+            var path = Path.Combine(_dir, "save.json");
+            using var saved = JsonDocument.Parse(File.Exists(path) ? File.ReadAllBytes(path) : "{\"k\": 0}"u8.ToArray());
             var k = saved.RootElement.GetProperty("k").GetInt32();
             var n = saved.RootElement.TryGetProperty("n", out var nValue) ? nValue.GetInt32() : 0;
             Assert.True(k == n || (k == n + 1 && mode == "apart"), $"round {round}: k = {k} and n = {n} are not the state after any one write");
