@@ -32,6 +32,10 @@ public static class DesktopApp
         // The run's log: every line of this run, on this thread, goes there, the scene's included.
         using var log = new Logger { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
         using var logScope = Log.Use(log);
+        if (options.WriteIconPath is { } iconPath)
+        {
+            return WindowIcon.Write(iconPath) ? ExitOk : Usage($"--write-icon: cannot write '{iconPath}'");
+        }
 
         // A data directory that cannot be made costs the saved progress and the log file, not the game.
         var dataProblem = PrepareDataDirectory(options.DataDirectory);
@@ -120,7 +124,7 @@ public static class DesktopApp
     private static int RunSession(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands, Replay? replay, ReplayRecorder? recorder, Logger log)
     {
         var seed = options.Seed ?? ClockSeed();
-        Log.Info($"brickfall: seed {seed}, data in {options.DataDirectory}, {(options.Headless ? "headless" : $"window {options.Width}x{options.Height}")}");
+        Log.Info($"brickfall: seed {seed}, data in {options.DataDirectory}, {(options.Headless ? "headless" : options.SizeGiven ? $"window {options.Width}x{options.Height}" : "window")}");
 
         // The file store writes in the background; disposing it waits (a bounded time) for the last write.
         using var fileStore = replay == null && Directory.Exists(options.DataDirectory) ? new JsonFileKeyValueStore(options.DataDirectory) : null;

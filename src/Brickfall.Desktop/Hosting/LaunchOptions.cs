@@ -22,6 +22,9 @@ namespace Brickfall.Desktop;
 /// <param name="ReplayPath">A replay file to play back instead of taking input.</param>
 /// <param name="Verbose">Every log line reaches the console, not only warnings and errors.</param>
 /// <param name="Language">The interface language; null leaves it to the saved setting, else the locale.</param>
+/// <param name="SizeGiven">The window size came from <c>--size</c>: the window opens at exactly that size
+/// rather than the remembered or default one.</param>
+/// <param name="WriteIconPath">Write the game's icon as a PNG file here and exit, running nothing.</param>
 public sealed record LaunchOptions(
     string DataDirectory,
     string Channel = LaunchOptions.DefaultChannel,
@@ -40,7 +43,9 @@ public sealed record LaunchOptions(
     string? ReplayPath = null,
     bool Verbose = false,
     AutoPlayerStyle AutoplayStyle = AutoPlayerStyle.Skilled,
-    Language? Language = null)
+    Language? Language = null,
+    bool SizeGiven = false,
+    string? WriteIconPath = null)
 {
     public const string DefaultChannel = "common";
     public const int DefaultWidth = 540;

@@ -37,7 +37,7 @@ public static class LaunchOptionsParser
         };
         var size = new Option<(int Width, int Height)?>("--size")
         {
-            Description = $"Window size, default {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}; the window is resizable",
+            Description = $"Window size, at least {WindowGeometry.MinWidth}x{WindowGeometry.MinHeight} (default: the last window, else {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight} or 90% of the monitor's height); the window is resizable",
             HelpName = "WxH",
             CustomParser = WindowSize,
         };
@@ -104,6 +104,12 @@ public static class LaunchOptionsParser
             HelpName = "en|zh",
             CustomParser = LanguageCode,
         };
+        var writeIcon = new Option<string?>("--write-icon")
+        {
+            Description = "Write the game's icon as a 256x256 PNG file and exit (for packaging)",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "--write-icon"),
+        };
         var verbose = new Option<bool>("--verbose")
         {
             Description = "Show every log line on the console, not only warnings and errors",
@@ -111,7 +117,7 @@ public static class LaunchOptionsParser
 
         var root = new RootCommand("Brickfall: a jelly with a hammer falls down a track of brick walls.")
         {
-            dataDir, channel, seed, size, headless, frames, script, autoplay, style, levels, screenshot, fps, testScene, record, replay, verbose, language,
+            dataDir, channel, seed, size, headless, frames, script, autoplay, style, levels, screenshot, fps, testScene, record, replay, verbose, language, writeIcon,
         };
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
 
@@ -176,7 +182,9 @@ public static class LaunchOptionsParser
             ReplayPath: result.GetValue(replay),
             Verbose: result.GetValue(verbose),
             AutoplayStyle: result.GetValue(style) ?? AutoPlayerStyle.Skilled,
-            Language: result.GetValue(language)));
+            Language: result.GetValue(language),
+            SizeGiven: result.GetValue(size) != null,
+            WriteIconPath: result.GetValue(writeIcon)));
     }
 
     /// <summary>$XDG_DATA_HOME/brickfall, else ~/.local/share/brickfall.</summary>
@@ -308,12 +316,12 @@ public static class LaunchOptionsParser
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is > 0 and <= LaunchOptions.MaxWindowSide && h is > 0 and <= LaunchOptions.MaxWindowSide)
+            && w is >= WindowGeometry.MinWidth and <= LaunchOptions.MaxWindowSide && h is >= WindowGeometry.MinHeight and <= LaunchOptions.MaxWindowSide)
         {
             return (w, h);
         }
 
-        r.AddError($"--size: '{text}' is not WIDTHxHEIGHT with each side from 1 to {LaunchOptions.MaxWindowSide}, e.g. 540x960.");
+        r.AddError($"--size: '{text}' is not WIDTHxHEIGHT from {WindowGeometry.MinWidth}x{WindowGeometry.MinHeight} (the smallest window in which every screen works) to {LaunchOptions.MaxWindowSide}x{LaunchOptions.MaxWindowSide}, e.g. 540x960.");
         return null;
     }
 }

@@ -22,10 +22,12 @@ public sealed class WindowHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly RaylibGuiCanvas _gui;
     private readonly RaylibInputPump _input;
+    private readonly GameWindow _window;
 
-    private WindowHost(RunSession session)
+    private WindowHost(RunSession session, GameWindow window)
     {
         _session = session;
+        _window = window;
         _audio = new RaylibAudioBackend();
         _renderer = new SceneRenderer();
         _ui = new UiRenderer(session.Scene.Ui.Font);
@@ -45,14 +47,12 @@ public sealed class WindowHost : IDisposable
 
         var options = session.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Brickfall");
-        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = GameWindow.Open(options, Directory.Exists(options.DataDirectory) ? options.DataDirectory : null);
         var ended = false;
         WindowHost? host = null;
         try
         {
-            host = new WindowHost(session);
+            host = new WindowHost(session, window);
             host.Loop();
             ended = true;
         }
@@ -62,7 +62,7 @@ public sealed class WindowHost : IDisposable
             // disk by now (the session's end waits for it), so past a limit the process stops waiting.
             using var watchdog = ExitWatchdog.ExitAfter("closing the sound device and the window", ended ? session.ExitCode : DesktopApp.ExitInternalError);
             host?.Dispose();
-            Raylib.CloseWindow();
+            window.Close();
         }
     }
 
@@ -107,6 +107,14 @@ public sealed class WindowHost : IDisposable
             {
                 _input.Poll(_session.Scene);
             }
+
+            if (_input.FullscreenToggleRequested)
+            {
+                _input.FullscreenToggleRequested = false;
+                _window.ToggleFullscreen();
+            }
+
+            _window.Track();
             _session.Step(frameTime);
             _shake.Advance(frameTime);
             if (_session.ShouldStop)

@@ -46,6 +46,7 @@ public sealed class RaylibInputPump : IDisposable
     private readonly GlfwInputHooks? _hooks;
     private Vector2? _pointerQueued;
     private bool _focused = true;
+    private bool _altHeld;
 
     /// <summary>Takes the open window's input; call after InitWindow.</summary>
     public RaylibInputPump()
@@ -118,8 +119,15 @@ public sealed class RaylibInputPump : IDisposable
 
     private void QueueKey(Engine.Input input, KeyboardKey raylibKey, bool down)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (raylibKey == KeyboardKey.F11 || (alt && raylibKey is KeyboardKey.Enter or KeyboardKey.KpEnter))
+        // Alt is followed through the changes themselves: by the time they are read, a quick Alt+Enter
+        // has long let go of Alt.
+        if (raylibKey is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
+        {
+            _altHeld = down;
+            return;
+        }
+
+        if (raylibKey == KeyboardKey.F11 || (_altHeld && raylibKey is KeyboardKey.Enter or KeyboardKey.KpEnter))
         {
             FullscreenToggleRequested |= down;
             return;
@@ -166,6 +174,7 @@ public sealed class RaylibInputPump : IDisposable
         }
 
         FullscreenToggleRequested |= Raylib.IsKeyPressed(KeyboardKey.F11);
+        _altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (raylibKey, _) in Keys)
         {
             if (Raylib.IsKeyPressed(raylibKey))

@@ -22,9 +22,9 @@ public class LaunchOptionsParserTests
         var options = Parse(
             "--data-dir", "/d", "--channel", "vivo", "--seed", "-7", "--size", "800x600", "--headless",
             "--frames", "120", "--script", "s.txt", "--autoplay", "--levels", "3", "--screenshot", "o.png", "--fps", "--test-scene", "--verbose",
-            "--autoplay-style", "cautious", "--lang", "zh").Options;
+            "--autoplay-style", "cautious", "--lang", "zh", "--write-icon", "i.png").Options;
         Assert.Equal(
-            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true, true) with { Verbose = true, AutoplayStyle = AutoPlayerStyle.Cautious, Language = Language.Chinese },
+            new LaunchOptions("/d", "vivo", -7, 800, 600, true, 120, "s.txt", true, 3, "o.png", true, true) with { Verbose = true, AutoplayStyle = AutoPlayerStyle.Cautious, Language = Language.Chinese, SizeGiven = true, WriteIconPath = "i.png" },
             options);
     }
 
@@ -46,6 +46,8 @@ public class LaunchOptionsParserTests
     [InlineData("--seed", "--seed", "1.5")]
     [InlineData("--size", "--size", "540")]
     [InlineData("--size", "--size", "0x960")]
+    [InlineData("270x480", "--size", "160x120")]
+    [InlineData("270x480", "--size", "269x960")]
     [InlineData("--size", "--size", "540x960x2")]
     [InlineData("--levels", "--autoplay", "--levels", "0")]
     [InlineData("--levels", "--levels", "2")]
