@@ -28,6 +28,11 @@ public sealed partial class PublishingSdk
 
     public void ClosePage()
     {
+        if (OpenPage != SdkPage.None)
+        {
+            Log.Info("publishing SDK: page closed");
+        }
+
         OpenPage = SdkPage.None;
         HighlightedItem = null;
     }

@@ -12,8 +12,8 @@ namespace Brickfall.Desktop;
 public sealed class FocusRing
 {
     private const float GlideRate = 18f;
-    private static readonly Color Glow = new(255, 226, 122, 255);
-    private static readonly Color Shade = new(20, 24, 40, 150);
+    private static readonly Color Glow = new(255, 196, 20, 255);
+    private static readonly Color Shade = new(24, 20, 40, 210);
 
     private UiRect _shown;
     private bool _showing;
@@ -40,13 +40,17 @@ public sealed class FocusRing
         var corner = ((focus.Focused.GetComponent<Engine.Image>()?.CornerRadius ?? 0) * scale) + gap;
         var shorter = MathF.Min(_shown.Width, _shown.Height);
         var roundness = shorter <= 0 ? 0 : MathF.Min(1, 2 * corner / shorter);
-        var thickness = MathF.Max(3, 9 * scale);
-        var breathe = 0.75f + (0.25f * MathF.Sin((float)(_time * 5)));
+        var thickness = MathF.Max(5, 18 * scale);
+        var breathe = 0.8f + (0.2f * MathF.Sin((float)(_time * 5)));
         var rect = new Rectangle(_shown.X, _shown.Y, _shown.Width, _shown.Height);
-        var outer = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + (2 * thickness), rect.Height + (2 * thickness));
-        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 12, thickness * 0.6f, Shade);
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thickness, Raylib.ColorAlpha(Glow, breathe));
+
+        // Lines grow outward from the rectangle; a dark edge round the gold keeps it clear on light panels.
+        var edge = MathF.Max(1.5f, thickness * 0.3f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 16, thickness, Raylib.ColorAlpha(Glow, breathe));
+        Raylib.DrawRectangleRoundedLinesEx(Grow(rect, thickness), roundness, 16, edge, Shade);
     }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
 
     private static UiRect Lerp(UiRect a, UiRect b, float t) => new(
         a.X + ((b.X - a.X) * t), a.Y + ((b.Y - a.Y) * t), a.Width + ((b.Width - a.Width) * t), a.Height + ((b.Height - a.Height) * t));

@@ -170,6 +170,7 @@ public sealed partial class LevelManager
     public void openShop(bool isOpen)
     {
         gameState = isOpen ? GameState.Shopint : GameState.InitReady;
+        Log.Info(isOpen ? "shop: opened" : "shop: closed");
         onActionOpenShop.Raise(isOpen);
     }
 
