@@ -70,9 +70,10 @@ public sealed class RaylibInputPump : IDisposable
         ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_hooks != null)
         {
-            foreach (var input in _hooks.Pending)
+            var pending = _hooks.Pending;
+            for (var i = 0; i < pending.Count; i++)
             {
-                Deliver(scene, input);
+                Deliver(scene, pending[i]);
             }
 
             _hooks.Clear();

@@ -203,9 +203,10 @@ public sealed partial class FocusNavigator
 
         if (!isRoot && obj.GetComponent<RectTransform>() is { } rt && rt.ScreenRect.Contains(point))
         {
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c.IsActiveAndEnabled && c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler)
+                if (components[i].IsActiveAndEnabled && components[i] is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler)
                 {
                     return true;
                 }
