@@ -5,23 +5,25 @@ namespace Brickfall.Bench;
 
 /// <summary>
 /// Start-up as a player meets it: the real desktop executable started as a child process, headless, timed
-/// from process start to the log line of the first frame that shows the ready screen. The first start pays
-/// for a cold disk cache; the figure is the best of a few.
+/// from process start to the log line of the first frame that shows the ready screen. The figure is the
+/// median of five starts after one that warms the disk cache.
 /// </summary>
 public sealed class StartupFigures : IQuickFigures
 {
-    private const int Runs = 3;
+    private const int Runs = 5;
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
     public IEnumerable<QuickFigure> Measure()
     {
-        var best = double.MaxValue;
+        TimeOneStart();
+        var times = new double[Runs];
         for (var i = 0; i < Runs; i++)
         {
-            best = Math.Min(best, TimeOneStart());
+            times[i] = TimeOneStart();
         }
 
-        yield return new QuickFigure("startup.ms", best, "ms (process start to the first ready-screen frame, headless, best of 3)");
+        Array.Sort(times);
+        yield return new QuickFigure("startup.ms", times[Runs / 2], "ms (process start to the first ready-screen frame, headless, median of 5)");
     }
 
     private static double TimeOneStart()
@@ -34,7 +36,7 @@ public sealed class StartupFigures : IQuickFigures
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { executable, "--headless", "--seed", "1", "--frames", "600", "--data-dir", dataDirectory })
+        foreach (var argument in new[] { executable, "--headless", "--verbose", "--seed", "1", "--frames", "600", "--data-dir", dataDirectory })
         {
             start.ArgumentList.Add(argument);
         }

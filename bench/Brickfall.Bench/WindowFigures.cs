@@ -106,7 +106,7 @@ public sealed partial class WindowFigures : IQuickFigures
         start.Environment["DISPLAY"] = display;
         var arguments = new[]
         {
-            Path.Combine(AppContext.BaseDirectory, "Brickfall.Desktop.dll"), "--autoplay", "--fps", "--size", "540x960",
+            Path.Combine(AppContext.BaseDirectory, "Brickfall.Desktop.dll"), "--autoplay", "--fps", "--verbose", "--size", "540x960",
             "--seed", "1", "--frames", (MeasuredFrames + 10).ToString(CultureInfo.InvariantCulture), "--data-dir", dataDirectory,
         };
         foreach (var argument in arguments)

@@ -19,6 +19,9 @@ public static class GameContent
     /// <summary>Materials, brick masks, stages, the character, hammers, shop icons, the interface's assets and sounds, each under its path.</summary>
     public static void RegisterAssets(Scene scene)
     {
+        // The sounds take a while to synthesise and nothing else needs them: they are made on another thread
+        // while the rest of the content is built, and waited for at the end.
+        var sounds = Task.Run(() => SoundSynth.All);
         ContentMaterials.Register(scene.Assets);
         scene.Assets.RegisterTemplate(AssetPaths.BrickMask, BrickMask);
         StageTemplates.Register(scene);
@@ -28,7 +31,7 @@ public static class GameContent
 
         // After the interface's own pictures: the shop shows each item as it is.
         ShopIcons.Register(scene.Assets);
-        foreach (var (name, clip) in SoundSynth.All)
+        foreach (var (name, clip) in sounds.Result)
         {
             scene.Assets.Register(AssetPaths.Sound(name), clip);
         }

@@ -179,9 +179,11 @@ public sealed partial class Game : Component
     /// <summary>The back key (Escape, Home or the gamepad's B) goes back one step: a page, panel or dialog
     /// on top closes itself through its back control (the interface's focus takes the key first), and
     /// only what is left, the ready screen or play, starts the exit flow. On the victory, fail and lucky
-    /// screens there is no step back, so the key does nothing there.</summary>
+    /// screens there is no step back, so the key does nothing there. The pools fill a little each frame
+    /// until they are full.</summary>
     protected override void Update()
     {
+        LevelManager.Instance.FillPoolsStep();
         var input = Scene.Input;
         if (!input.GetKeyDown(Key.Home) && !input.GetKeyDown(Key.Escape) && !input.GetKeyDown(Key.GamepadB))
         {

@@ -1,15 +1,19 @@
-using Brickfall.Engine;
-
 namespace Brickfall.Game;
 
-/// <summary>Fills the stage and jelly pools before the first level, so no level ever builds a stage or a
-/// jelly during play and a run holds the same objects from its first level to its last.</summary>
+/// <summary>Fills the stage and jelly pools while the ready screen shows, one object a frame, so start-up does
+/// not wait for them, no level builds a stage or a jelly once they are full, and a run holds the same
+/// objects from then to its last level.</summary>
 public sealed partial class LevelManager
 {
-    /// <summary>Takes, for every stage template, as many instances as the most of it one row of the table
-    /// asks for, and as many jellies as the richest row can place with every stage on its largest layout;
-    /// then gives them all back.</summary>
-    private void FillPools()
+    private readonly List<(string Name, int Count)> _poolTargets = [];
+    private bool _jelliesPlanned;
+
+    /// <summary>Whether every pool holds as many objects as any level can ask of it.</summary>
+    public bool PoolsFilled { get; private set; }
+
+    /// <summary>Plans, for every stage template, as many instances as the most of it one row of the table
+    /// asks for; the jellies follow once every stage has an instance to count its places on.</summary>
+    private void PlanPools()
     {
         var most = new Dictionary<string, int>(StringComparer.Ordinal);
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -27,20 +31,53 @@ public sealed partial class LevelManager
             }
         }
 
-        var taken = new List<(string Name, SceneObject Obj)>();
-        var jelliesOf = new Dictionary<string, int>(StringComparer.Ordinal);
+        _poolTargets.Clear();
         foreach (var (name, count) in most)
         {
-            for (var i = 0; i < count; i++)
+            _poolTargets.Add((name, count));
+        }
+
+        _jelliesPlanned = false;
+        PoolsFilled = false;
+    }
+
+    /// <summary>Adds one object to the first pool short of its plan; called once a frame until
+    /// <see cref="PoolsFilled"/>.</summary>
+    public void FillPoolsStep()
+    {
+        if (PoolsFilled || _poolTargets.Count == 0)
+        {
+            return;
+        }
+
+        var pool = ObjectPool.Instance;
+        foreach (var (name, count) in _poolTargets)
+        {
+            if (pool.CreatedCount(name) < count)
             {
-                var obj = ObjectPool.Instance.GetObject(name);
-                taken.Add((name, obj));
-                if (i == 0)
-                {
-                    var node = obj.GetComponent<Node>();
-                    jelliesOf[name] = node == null ? 0 : node.MostJellies;
-                }
+                pool.AddSpare(name);
+                return;
             }
+        }
+
+        if (!_jelliesPlanned)
+        {
+            _jelliesPlanned = true;
+            _poolTargets.Add((Node.JellyKey, MostJellies()));
+            return;
+        }
+
+        PoolsFilled = true;
+    }
+
+    /// <summary>As many jellies as the richest row can place with every stage on its largest layout.</summary>
+    private int MostJellies()
+    {
+        var jelliesOf = new Dictionary<string, int>(StringComparer.Ordinal);
+        var pool = ObjectPool.Instance;
+        foreach (var (name, _) in _poolTargets)
+        {
+            jelliesOf[name] = pool.Sample(name)?.GetComponent<Node>() is { } node ? node.MostJellies : 0;
         }
 
         var jellies = 0;
@@ -49,14 +86,6 @@ public sealed partial class LevelManager
             jellies = Math.Max(jellies, row.GetPreList().Sum(name => jelliesOf.GetValueOrDefault(name)));
         }
 
-        for (var i = 0; i < jellies; i++)
-        {
-            taken.Add((Node.JellyKey, ObjectPool.Instance.GetObject(Node.JellyKey)));
-        }
-
-        foreach (var (name, obj) in taken)
-        {
-            ObjectPool.Instance.Recovery(name, obj);
-        }
+        return jellies;
     }
 }

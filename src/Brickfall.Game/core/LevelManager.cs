@@ -72,7 +72,7 @@ public sealed partial class LevelManager
         InitMat();
         Initbrick();
         InitLevelData();
-        FillPools();
+        PlanPools();
         InitShopData();
         InitPlayers();
         onInitLevel();

@@ -11,6 +11,8 @@ public sealed class ObjectPool
     private readonly Scene _scene;
 
     private readonly Dictionary<string, Queue<SceneObject>> pool = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> created = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> samples = new(StringComparer.Ordinal);
 
     internal ObjectPool(Scene scene) => _scene = scene;
 
@@ -28,9 +30,26 @@ public sealed class ObjectPool
             return obj;
         }
 
-        var created = _scene.Instantiate(AssetPaths.Stage(name));
-        created.Name = name;
-        return created;
+        return Create(name);
+    }
+
+    /// <summary>How many objects of template <paramref name="name"/> this pool has made, out or waiting.</summary>
+    public int CreatedCount(string name) => created.GetValueOrDefault(name);
+
+    /// <summary>One object of template <paramref name="name"/> made so far, out or waiting, to read what
+    /// every instance of it has; null before the first.</summary>
+    public SceneObject? Sample(string name) => samples.GetValueOrDefault(name);
+
+    /// <summary>Makes one more object of template <paramref name="name"/> and queues it for reuse.</summary>
+    public void AddSpare(string name) => Recovery(name, Create(name));
+
+    private SceneObject Create(string name)
+    {
+        var obj = _scene.Instantiate(AssetPaths.Stage(name));
+        obj.Name = name;
+        created[name] = created.GetValueOrDefault(name) + 1;
+        samples.TryAdd(name, obj);
+        return obj;
     }
 
     /// <summary>Deactivates <paramref name="obj"/> and queues it for reuse under <paramref name="name"/>.</summary>

@@ -89,9 +89,12 @@ public sealed class TrackTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_pools_are_filled_before_the_first_level_so_no_later_level_creates_anything(bool win)
+    public void The_pools_fill_while_the_ready_screen_shows_so_no_later_level_creates_anything(bool win)
     {
         using var game = GameHarness.Boot();
+        Assert.False(game.Levels.PoolsFilled);
+        Assert.True(game.StepUntil(() => game.Levels.PoolsFilled));
+        Assert.Equal(GameState.InitReady, game.Levels.GetGameState());
         var objectsBefore = CountObjects(game);
 
         for (var i = 0; i < 12; i++)

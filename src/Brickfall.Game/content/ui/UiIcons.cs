@@ -61,9 +61,11 @@ internal static class UiIcons
         }
     }
 
+    // The icons are painted side by side on the thread pool: each has its own canvas, and painting them
+    // one after another was a good part of start-up.
     private static List<(string Path, Sprite Sprite)> PaintAll()
     {
-        var sprites = new List<(string Path, Sprite Sprite)>();
+        var sprites = new List<(string Path, Action<IconCanvas> Paint)>();
         Add(sprites, Coin, DrawCoin);
         Add(sprites, Gear, DrawGear);
         Add(sprites, Cart, DrawCart);
@@ -111,15 +113,19 @@ internal static class UiIcons
         Add(sprites, Heart, DrawHeart);
         Add(sprites, Flag, DrawFlag);
 
-        return sprites;
+        var painted = new (string Path, Sprite Sprite)[sprites.Count];
+        Parallel.For(0, sprites.Count, i =>
+        {
+            var (path, paint) = sprites[i];
+            var canvas = new IconCanvas(S, S);
+            paint(canvas);
+            painted[i] = (path, new Sprite(canvas.ToTexture(path)));
+        });
+        return [.. painted];
     }
 
-    private static void Add(List<(string Path, Sprite Sprite)> sprites, string path, Action<IconCanvas> paint)
-    {
-        var canvas = new IconCanvas(S, S);
-        paint(canvas);
-        sprites.Add((path, new Sprite(canvas.ToTexture(path))));
-    }
+    private static void Add(List<(string Path, Action<IconCanvas> Paint)> sprites, string path, Action<IconCanvas> paint) =>
+        sprites.Add((path, paint));
 
     private static void DrawCoin(IconCanvas c)
     {
