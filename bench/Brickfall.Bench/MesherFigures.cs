@@ -6,7 +6,9 @@ using Brickfall.Game;
 namespace Brickfall.Bench;
 
 /// <summary>Cost of one metaball frame: the flood-fill mesher on the jelly figure, the same field meshed
-/// over the full grid for comparison, the bytes an ordinary frame allocates, and the self-driven jelly.</summary>
+/// over the full grid for comparison (textbook, and tuned with the mesher's own tables, the fair ratio
+/// measured interleaved with the flood fill at the game's 30³ grid and at 18³), the bytes an ordinary frame
+/// allocates, and the self-driven jelly.</summary>
 public sealed class MesherFigures : IQuickFigures
 {
     private const int WarmUpFrames = 3000;
@@ -27,6 +29,9 @@ public sealed class MesherFigures : IQuickFigures
         var welded = new MesherNaiveMarchingCubes(MesherFixture.JellyMesher(), weld: true);
         var fullGridWelded = MicrosecondsPerFrame(welded.Frame);
 
+        var fair = InterleavedRatio(mesher, MesherFixture.Dim);
+        var fairSmall = InterleavedRatio(MesherFixture.JellyMesher(dim: 18), 18);
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < FramesPerBatch; f++)
         {
@@ -46,8 +51,45 @@ public sealed class MesherFigures : IQuickFigures
         yield return new QuickFigure("mesher.frame.large.us", largeFrame, $"us (the figure a third larger: {large.vertP} vertices)");
         yield return new QuickFigure("mesher.naive.ratio", fullGrid / floodFill, "x");
         yield return new QuickFigure("mesher.naive.welded.ratio", fullGridWelded / floodFill, "x (full grid with shared vertices)");
+        yield return new QuickFigure("mesher.fair.ratio", fair, "x (full grid tuned with the mesher's tables, 30³, interleaved, median of batch ratios)");
+        yield return new QuickFigure("mesher.fair.ratio.18", fairSmall, "x (the same at 18³)");
         yield return new QuickFigure("mesher.alloc.bytes", allocated, "B");
         yield return new QuickFigure("blobanim.frame.us", animation, $"us ({animated.vertP} vertices, {animated.triP / 3} triangles)");
+    }
+
+    /// <summary>Time of the tuned full grid over the flood fill on one grid: batches of each taken in turn, so
+    /// both see the same machine, and the median of the batch pairs' ratios.</summary>
+    private static double InterleavedRatio(MetaballMesher floodFill, int dim)
+    {
+        var world = Matrix4x4.Identity;
+        var fullGrid = new MesherTunedFullGrid(MesherFixture.JellyMesher(dim: dim));
+        for (var f = 0; f < WarmUpFrames; f++)
+        {
+            floodFill.doFrame(world);
+            fullGrid.Frame();
+        }
+
+        var ratios = new double[Batches * 2];
+        for (var b = 0; b < ratios.Length; b++)
+        {
+            var clock = Stopwatch.StartNew();
+            for (var f = 0; f < FramesPerBatch; f++)
+            {
+                floodFill.doFrame(world);
+            }
+
+            var flood = clock.Elapsed.TotalMicroseconds;
+            clock.Restart();
+            for (var f = 0; f < FramesPerBatch; f++)
+            {
+                fullGrid.Frame();
+            }
+
+            ratios[b] = clock.Elapsed.TotalMicroseconds / flood;
+        }
+
+        Array.Sort(ratios);
+        return ratios[ratios.Length / 2];
     }
 
     /// <summary>The best over several batches of the mean time of one call, after warming the code up to

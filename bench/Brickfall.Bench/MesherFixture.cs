@@ -39,9 +39,9 @@ internal static class MesherFixture
         }),
     ];
 
-    public static MetaballMesher JellyMesher(float scale = 1f)
+    public static MetaballMesher JellyMesher(float scale = 1f, int dim = Dim)
     {
-        var mesher = new MetaballMesher(Dim, Dim, Dim) { blobs = JellyFigure(scale) };
+        var mesher = new MetaballMesher(dim, dim, dim) { blobs = JellyFigure(scale) };
         mesher.startObjs();
         mesher.startEngine();
         return mesher;

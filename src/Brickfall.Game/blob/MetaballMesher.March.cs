@@ -27,9 +27,10 @@ public sealed partial class MetaballMesher
                 }
 
                 _cubes[c].cntr = pctr;
-                if (doCube(c, i, j, k))
+                var crossed = doCube(c, i, j, k);
+                if (crossed != 0)
                 {
-                    recurseCube(c, i, j, k);
+                    recurseCube(c, i, j, k, crossed);
                     break;
                 }
             }
@@ -37,11 +38,11 @@ public sealed partial class MetaballMesher
     }
 
     /// <summary>Floods the surface depth first from cell (x, y, z), which produced triangles, visiting
-    /// neighbours in the order x+1, x-1, y+1, y-1, z+1, z-1. Every neighbour reached is stamped and
-    /// polygonised; only those that produce triangles are expanded. An explicit stack keeps the depth-first
+    /// neighbours in the order x+1, x-1, y+1, y-1, z+1, z-1, each only through a face the surface crosses.
+    /// Every neighbour reached is stamped and polygonised; only those that produce triangles are expanded. An explicit stack keeps the depth-first
     /// order without deep recursion on large surfaces, and carries each cell's coordinates so the cells
     /// themselves need hold nothing but their stamp.</summary>
-    private void recurseCube(int start, int x, int y, int z)
+    private void recurseCube(int start, int x, int y, int z, int crossed)
     {
         // The stack holds each cell at most once, since a cell is stamped before it is pushed, so it never
         // outgrows its one entry per cell; neighbours are stepped to only within the grid.
@@ -51,7 +52,7 @@ public sealed partial class MetaballMesher
         int cellsX = dimX, cellsY = dimY, cellsZ = dimZ;
         int strideX = cellsY * cellsZ, strideY = cellsZ;
         var top = 0;
-        stack = new FillFrame(start, x, y, z);
+        stack = new FillFrame(start, x, y, z, crossed);
         while (top >= 0)
         {
             ref var frame = ref Unsafe.Add(ref stack, top);
@@ -61,8 +62,16 @@ public sealed partial class MetaballMesher
                 continue;
             }
 
+            // The surface goes on into a neighbour only through a shared face that one of the cell's crossed
+            // edges lies on; across any other face there is nothing of this surface to follow.
+            var face = frame.Next++;
+            if ((frame.Crossed & FaceEdgeMasks[face]) == 0)
+            {
+                continue;
+            }
+
             int nx = frame.X, ny = frame.Y, nz = frame.Z, neighbour;
-            switch (frame.Next++)
+            switch (face)
             {
                 case 0:
                     if (++nx == cellsX)
@@ -121,19 +130,32 @@ public sealed partial class MetaballMesher
             }
 
             cube.cntr = stamp;
-            if (doCube(neighbour, nx, ny, nz))
+            var next = doCube(neighbour, nx, ny, nz);
+            if (next != 0)
             {
-                Unsafe.Add(ref stack, ++top) = new FillFrame(neighbour, nx, ny, nz);
+                Unsafe.Add(ref stack, ++top) = new FillFrame(neighbour, nx, ny, nz, next);
             }
         }
     }
 
-    /// <summary>Polygonises cell <paramref name="c"/> at (x, y, z): true when it produced triangles. Their
+    /// <summary>The cell edges on each face (x+1, x-1, y+1, y-1, z+1, z-1), as bits of the edge table's masks.</summary>
+    private static ReadOnlySpan<int> FaceEdgeMasks =>
+    [
+        (1 << 1) | (1 << 5) | (1 << 9) | (1 << 10),
+        (1 << 3) | (1 << 7) | (1 << 8) | (1 << 11),
+        (1 << 2) | (1 << 6) | (1 << 10) | (1 << 11),
+        (1 << 0) | (1 << 4) | (1 << 8) | (1 << 9),
+        (1 << 4) | (1 << 5) | (1 << 6) | (1 << 7),
+        (1 << 0) | (1 << 1) | (1 << 2) | (1 << 3),
+    ];
+
+    /// <summary>Polygonises cell <paramref name="c"/> at (x, y, z): the mask of its crossed edges, 0 when it
+    /// produced no triangles. Their
     /// vertices come from the cell's edges, shared with the neighbouring cells; each triangle is written in
     /// the reverse of the table's order so it winds counter-clockwise seen from outside. Every index here
     /// comes from a cell inside the grid and the fixed corner and edge tables, so the reads skip bounds
     /// checks.</summary>
-    private bool doCube(int c, int x, int y, int z)
+    private int doCube(int c, int x, int y, int z)
     {
         var corner0 = PointIndex(x, y, z);
         var iso = isoLevel;
@@ -148,7 +170,7 @@ public sealed partial class MetaballMesher
         var crossed = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(MarchingCubesTables.edgeTable), caseIndex);
         if (crossed == 0)
         {
-            return false;
+            return 0;
         }
 
         ref var edges = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_cubeEdges), 12 * c);
@@ -170,16 +192,17 @@ public sealed partial class MetaballMesher
         }
 
         triP += count;
-        return true;
+        return crossed;
     }
 
     /// <summary>A cell on the flood fill's stack and the next of its six neighbours to visit.</summary>
-    private struct FillFrame(int cell, int x, int y, int z)
+    private struct FillFrame(int cell, int x, int y, int z, int crossed)
     {
         public readonly int Cell = cell;
         public readonly int X = x;
         public readonly int Y = y;
         public readonly int Z = z;
+        public readonly int Crossed = crossed;
         public int Next;
     }
 

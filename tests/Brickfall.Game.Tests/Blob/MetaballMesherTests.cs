@@ -213,7 +213,7 @@ public sealed class MetaballMesherTests
         mesher.doFrame(Matrix4x4.CreateRotationY(0.5f) * Matrix4x4.CreateTranslation(1f, 2f, 3f));
 
         Assert.Equal((2716, 16284), (mesher.vertP, mesher.triP));
-        Assert.Equal("D6F7D497D1890528", Hash(mesher.Mesh!).ToString("X16"));
+        Assert.Equal("D44541613D7F6F3F", Hash(mesher.Mesh!).ToString("X16"));
     }
 
     [Fact]
