@@ -1,19 +1,23 @@
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Brickfall.Engine;
 
 /// <summary>
 /// Which shape pairs Jitter2 may turn into contacts. Triggers never do (they are found by the world's own
-/// overlap tests), nor pairs without a dynamic body (nothing there to push), nor layers set to ignore each
-/// other. Runs on the stepping thread and only reads.
+/// overlap tests), nor colliders out of the world (parked with their body), nor pairs without a dynamic
+/// body (nothing there to push), nor layers set to ignore each other. Runs on the stepping thread and only reads.
 /// </summary>
 internal sealed class ContactFilter(PhysicsWorld physics) : IBroadPhaseFilter
 {
-    /// <summary>The pair filter of the broad-phase tree: a trigger's pairs never enter the contact pipeline.</summary>
+    /// <summary>The pair filter of the broad-phase tree: only pairs that can become contacts are kept, which
+    /// leaves out triggers, colliders out of the world, and pairs of which neither side is dynamic (the bricks
+    /// of a wall touch all their neighbours). Jitter2 checks every kept pair each step, so the ones left out
+    /// cost nothing; a pair comes back when a box that moved is sorted into the tree again.</summary>
     public static bool KeepsPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
-        World.DefaultDynamicTreeFilter(a, b) && !IsTrigger(a) && !IsTrigger(b);
+        World.DefaultDynamicTreeFilter(a, b) && CanTouch(a) && CanTouch(b) && (IsDynamic(a) || IsDynamic(b));
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -22,7 +26,7 @@ internal sealed class ContactFilter(PhysicsWorld physics) : IBroadPhaseFilter
             return true;
         }
 
-        if (a.Collider.IsTrigger || b.Collider.IsTrigger)
+        if (a.Collider.IsTrigger || b.Collider.IsTrigger || !a.Collider.IsRegistered || !b.Collider.IsRegistered)
         {
             return false;
         }
@@ -38,5 +42,7 @@ internal sealed class ContactFilter(PhysicsWorld physics) : IBroadPhaseFilter
         return physics.LayersCollide(a.Collider.SceneObject.Layer, b.Collider.SceneObject.Layer);
     }
 
-    private static bool IsTrigger(IDynamicTreeProxy proxy) => proxy is ColliderShape { Collider.IsTrigger: true };
+    private static bool CanTouch(IDynamicTreeProxy proxy) => proxy is not ColliderShape { Collider: var c } || (!c.IsTrigger && c.IsRegistered);
+
+    private static bool IsDynamic(IDynamicTreeProxy proxy) => proxy is not RigidBodyShape { RigidBody: { } body } || body.MotionType == MotionType.Dynamic;
 }

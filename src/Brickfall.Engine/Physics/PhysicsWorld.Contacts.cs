@@ -223,7 +223,7 @@ public sealed partial class PhysicsWorld
         var host = trigger.Host!;
         var collider = other.Collider;
         var otherBody = other.RigidBody;
-        if (otherBody == host || otherBody == null || collider == trigger ||
+        if (otherBody == host || otherBody == null || collider == trigger || !collider.IsRegistered ||
             (collider.IsTrigger && collider.Id < trigger.Id && IsAwake(collider, step)) ||
             (trigger.Attached == null && collider.Attached == null) ||
             !LayersCollide(trigger.SceneObject.Layer, collider.SceneObject.Layer))

@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool AcceptsCastTarget(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape { Collider: { IsTrigger: false } collider } && (_castMask & (1 << collider.SceneObject.Layer)) != 0;
+        proxy is ColliderShape { Collider: { IsTrigger: false, IsRegistered: true } collider } && (_castMask & (1 << collider.SceneObject.Layer)) != 0;
 
     private static bool Report(bool found, IDynamicTreeProxy? proxy, Vector3 point, Vector3 normal, float lambda, out RaycastHit hit)
     {

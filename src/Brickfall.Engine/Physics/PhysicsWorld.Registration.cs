@@ -33,7 +33,13 @@ public sealed partial class PhysicsWorld
         body.SetActivationState(true);
         rigidbody.Body = body;
         rigidbody.ShapesRebuilt();
-        rigidbody.MarkShapesDirty();
+
+        // A body back from parking with every collider still on it has its shapes and mass as they were.
+        if (rigidbody.Colliders.Count == 0 || !HoldsExactly(body, rigidbody.Colliders))
+        {
+            rigidbody.MarkShapesDirty();
+        }
+
         rigidbody.Slot = _bodies.Count;
         _bodies.Add(rigidbody);
         PlaceBody(rigidbody);
@@ -52,17 +58,29 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        foreach (var collider in rigidbody.Colliders)
+        // Parked rather than removed, and static, so it is never stepped. When its object goes inactive its
+        // colliders go with it and keep their shapes on the body, out of every contact and query while they
+        // are away (the filters pass over colliders out of the world), so the object comes back without a
+        // rebuild: a stage taken from its pool costs no shape work. A body switched off on its own gives its
+        // colliders back to whatever holds them now.
+        var keepShapes = !rigidbody.SceneObject.ActiveInHierarchy;
+        if (keepShapes)
         {
-            collider.Host = null;
-            collider.Attached = null;
-            MarkDirty(collider);
+            DropContacts(body);
+        }
+        else
+        {
+            foreach (var collider in rigidbody.Colliders)
+            {
+                collider.Host = null;
+                collider.Attached = null;
+                MarkDirty(collider);
+            }
+
+            rigidbody.Colliders.Clear();
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
         }
 
-        rigidbody.Colliders.Clear();
-
-        // Parked rather than removed: without shapes it touches nothing, and static it is never stepped.
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
         rigidbody.ParkedBody = body;
         rigidbody.Body = null;
@@ -73,7 +91,24 @@ public sealed partial class PhysicsWorld
         lastBody.Slot = rigidbody.Slot;
         _bodies.RemoveAt(_bodies.Count - 1);
         _interpolated.Remove(rigidbody);
-        MarkSubtreeColliders(rigidbody.SceneObject);
+        if (!keepShapes)
+        {
+            MarkSubtreeColliders(rigidbody.SceneObject);
+        }
+    }
+
+    private readonly List<Arbiter> _droppedContacts = [];
+
+    /// <summary>Ends the contacts of a body leaving the simulation; the filters keep new ones from forming.</summary>
+    private void DropContacts(RigidBody body)
+    {
+        _droppedContacts.AddRange(body.Contacts);
+        foreach (var arbiter in _droppedContacts)
+        {
+            _world!.Remove(arbiter);
+        }
+
+        _droppedContacts.Clear();
     }
 
     internal void Add(Collider collider)
@@ -103,7 +138,14 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        Detach(collider);
+        // A collider leaving with its body's object (whichever of the two goes first) keeps its shape on the
+        // body, which is parked with it (see Remove of a rigid body).
+        if (collider.Attached is not { } rigidbody || rigidbody.SceneObject.ActiveInHierarchy ||
+            collider.Host != (rigidbody.Body ?? rigidbody.ParkedBody))
+        {
+            Detach(collider);
+        }
+
         EndTriggerContacts(collider);
         collider.IsRegistered = false;
         // A wall of bricks leaves the world at once when its stage goes back to the pool: remove in constant time.

@@ -253,7 +253,8 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in _world!.RigidBodies.Active)
         {
-            if (body.Tag is not Rigidbody { IsKinematic: false } rigidbody)
+            // A body just parked can still be listed among the active ones for a step.
+            if (body.Tag is not Rigidbody { IsKinematic: false } rigidbody || rigidbody.Body != body)
             {
                 continue;
             }

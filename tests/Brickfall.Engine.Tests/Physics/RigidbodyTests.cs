@@ -270,4 +270,33 @@ public class RigidbodyTests
         Run(scene, 0.1f);
         Assert.DoesNotContain(physicsBody, world.RigidBodies);
     }
+
+    /// <summary>An object with a body goes inactive as a pooled stage does: its body and shapes stay in Jitter2
+    /// but nothing meets them, neither a falling ball nor a ray; back in, they are the same ones and solid.</summary>
+    [Fact]
+    public void An_inactive_object_keeps_its_body_and_shapes_yet_nothing_meets_them_until_it_is_back()
+    {
+        var scene = new Scene();
+        var shelf = Box(scene, "shelf", new Vector3(0, 0, 0), new Vector3(4, 0.5f, 4), rigid: true, kinematic: true);
+        var body = shelf.GetComponent<Rigidbody>()!;
+        Run(scene, 0.1f);
+        var physicsBody = body.Body!;
+        var shape = physicsBody.Shapes[0];
+
+        shelf.SetActive(false);
+        var ball = Ball(scene, "ball", new Vector3(0, 2, 0));
+        Run(scene, 1f);
+        Assert.True(ball.Transform.Position.Y < -1, "the ball fell through the inactive shelf");
+        Assert.False(scene.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 5.5f));
+
+        ball.SetActive(false);
+        shelf.SetActive(true);
+        Assert.Same(physicsBody, body.Body);
+        Assert.Same(shape, physicsBody.Shapes[0]);
+        Assert.True(scene.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10));
+        Assert.Equal(shelf, hit.Collider.SceneObject);
+        var second = Ball(scene, "second", new Vector3(0, 2, 0));
+        Run(scene, 2f);
+        Assert.InRange(second.Transform.Position.Y, 0.7f, 0.8f);
+    }
 }
