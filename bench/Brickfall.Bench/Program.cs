@@ -19,9 +19,17 @@ if (args.Contains("--quick"))
         .Where(t => typeof(IQuickFigures).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
         .Where(t => t.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
         .OrderBy(t => t.Name, StringComparer.Ordinal);
-    foreach (var area in areas)
+    var instances = areas.Select(t => (IQuickFigures)Activator.CreateInstance(t)!).ToList();
+
+    // Long areas start first and report last, so they run beside the others.
+    var background = instances.OfType<IBackgroundFigures>().ToList();
+    foreach (var area in background)
     {
-        var figures = (IQuickFigures)Activator.CreateInstance(area)!;
+        area.Start();
+    }
+
+    foreach (var figures in instances.Where(a => a is not IBackgroundFigures).Concat(background))
+    {
         foreach (var figure in figures.Measure())
         {
             Console.WriteLine(figure);

@@ -5,7 +5,7 @@ using Brickfall.Game;
 namespace Brickfall.Desktop;
 
 /// <summary>
-/// Watches a built-in player's run and logs, after the 10th ended level, every 50th and the last, how many
+/// Watches a built-in player's run and logs, after the 10th and 20th ended levels, every 50th and the last, how many
 /// scene objects are alive and how much managed memory stays after a full collection, so a long run shows whether
 /// pools and level rebuilding hold steady.
 /// </summary>
@@ -13,6 +13,10 @@ public sealed class SoakProbe : Component
 {
     /// <summary>The ended level after which the first figures are taken.</summary>
     public const int FirstCheckpoint = 10;
+
+    /// <summary>The ended level from which the memory growth of a long run is measured: by then every pool and
+    /// cache has reached its size.</summary>
+    public const int GrowthCheckpoint = 20;
 
     private AutoPlayer _player = null!;
     private int? _lastLevel;
@@ -42,7 +46,7 @@ public sealed class SoakProbe : Component
         }
 
         _seen = played;
-        if (played == FirstCheckpoint || (played > FirstCheckpoint && (played == _lastLevel || played % 50 == 0)))
+        if (played is FirstCheckpoint or GrowthCheckpoint || (played > FirstCheckpoint && (played == _lastLevel || played % 50 == 0)))
         {
             var memory = GC.GetTotalMemory(forceFullCollection: true);
             Log.Info(string.Create(CultureInfo.InvariantCulture,
