@@ -5,8 +5,8 @@ using Brickfall.Sdk;
 
 namespace Brickfall.Bench;
 
-/// <summary>Cost of starting the game (content, the filled pools, the first level, the shop flags), of
-/// moving on to the next levels and of replaying a level; both take every stage from the pool.</summary>
+/// <summary>Cost of starting the game (content, the first level, the shop flags), of moving on to the next
+/// levels and of replaying a level once the pools are full; both take every stage from the pool.</summary>
 public sealed class LevelFlowFigures : IQuickFigures
 {
     private const int Levels = 50;
@@ -25,10 +25,17 @@ public sealed class LevelFlowFigures : IQuickFigures
         clock.Restart();
         using var scene = Boot(seed: 2);
         clock.Stop();
-        figures.Add(new QuickFigure("game.start.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds cached)"));
+        figures.Add(new QuickFigure("game.start.ms", clock.Elapsed.TotalMilliseconds, "ms (sounds cached, the pools filled later)"));
 
         using var current = scene.MakeCurrent();
+
+        // The pools fill a little each frame while the ready screen shows; the levels are timed once they are full.
         var levels = LevelManager.Instance;
+        for (var frame = 0; frame < 3600 && !levels.PoolsFilled; frame++)
+        {
+            scene.Frame(1f / 60);
+        }
+
         for (var i = 0; i < 3; i++)
         {
             levels.Settlement(true, true);
