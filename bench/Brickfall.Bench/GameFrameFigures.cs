@@ -32,7 +32,11 @@ public sealed class GameFrameFigures : IQuickFigures
                 return root;
             });
             var swapped = false;
-            LevelManager.Instance.onActionInitLevel.Subscribe(() => swapped = true);
+            using (scene.MakeCurrent())
+            {
+                LevelManager.Instance.onActionInitLevel.Subscribe(() => swapped = true);
+            }
+
             for (var i = 0; i < WarmUpFrames; i++)
             {
                 scene.Frame(FrameTime);
