@@ -41,9 +41,10 @@ public sealed partial class SoakTests : IDisposable
         Assert.DoesNotContain("error", log, StringComparison.OrdinalIgnoreCase);
 
         var probes = ProbeLine().Matches(log);
-        Assert.Equal(2, probes.Count);
-        Assert.Equal(probes[0].Groups["objects"].Value, probes[1].Groups["objects"].Value);
-        var growthKiB = int.Parse(probes[1].Groups["kib"].Value, CultureInfo.InvariantCulture) - int.Parse(probes[0].Groups["kib"].Value, CultureInfo.InvariantCulture);
+        // After levels 10 and 20 and the last.
+        Assert.Equal(3, probes.Count);
+        Assert.Equal(probes[0].Groups["objects"].Value, probes[^1].Groups["objects"].Value);
+        var growthKiB = int.Parse(probes[^1].Groups["kib"].Value, CultureInfo.InvariantCulture) - int.Parse(probes[0].Groups["kib"].Value, CultureInfo.InvariantCulture);
         Assert.True(growthKiB < 5 * 1024, $"managed memory grew by {growthKiB} KiB");
 
         var rewards = RewardLine().Matches(results).Sum(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
