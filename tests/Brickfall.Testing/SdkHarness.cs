@@ -7,7 +7,7 @@ namespace Brickfall.Testing;
 /// the scene writes. The scene is current on the creating thread until the harness is disposed.</summary>
 public sealed class SdkHarness : IDisposable
 {
-    public const float FrameSeconds = 1f / 60;
+    public const float FrameSeconds = Headless.FrameTime;
 
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly CurrentScene _current;
@@ -40,27 +40,12 @@ public sealed class SdkHarness : IDisposable
     public List<string> Lines { get; } = [];
 
     /// <summary>Steps whole frames until <paramref name="seconds"/> of frame time have passed.</summary>
-    public void Step(float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds / FrameSeconds);
-        for (var i = 0; i < frames; i++)
-        {
-            Scene.Frame(FrameSeconds);
-        }
-    }
+    public void Step(float seconds) => Scene.StepSeconds(seconds);
 
-    /// <summary>Steps frames until <paramref name="done"/> holds, pausing a little between frames so that
-    /// background requests can finish; fails after about ten seconds of waiting.</summary>
-    public void StepUntil(Func<bool> done)
-    {
-        for (var i = 0; i < 2000 && !done(); i++)
-        {
-            Scene.Frame(FrameSeconds);
-            Thread.Sleep(5);
-        }
-
-        Assert.True(done(), "the condition did not come true in time");
-    }
+    /// <summary>Steps frames until <paramref name="done"/> holds, waiting between them for the scene's web
+    /// requests to finish; fails when it does not come true in <see cref="Headless.BackgroundPatience"/>.</summary>
+    public void StepUntil(Func<bool> done) =>
+        Assert.True(Scene.StepUntilBackgroundDone(done), "the condition did not come true in time");
 
     /// <summary>Keeps the data directory when disposed, for a test that starts a second run on it.</summary>
     public bool KeepData { get; set; }

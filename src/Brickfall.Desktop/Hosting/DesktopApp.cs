@@ -15,10 +15,15 @@ public static class DesktopApp
     public const int ExitScriptFailed = 3;
     public const string LogFileName = "brickfall.log";
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs with <paramref name="output"/> as stdout (result lines, help) and
+    /// <paramref name="errors"/> as stderr (problems, the console's log lines), so runs side by side in one
+    /// process keep their own.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var outcome = LaunchOptionsParser.Parse(
-            args, LaunchOptionsParser.DefaultDataDirectory(Environment.GetEnvironmentVariable));
+            args, LaunchOptionsParser.DefaultDataDirectory(Environment.GetEnvironmentVariable), output);
         if (outcome.Handled)
         {
             return ExitOk;
@@ -26,11 +31,11 @@ public static class DesktopApp
 
         if (outcome.Options is not { } options)
         {
-            return Usage(outcome.Error!);
+            return Usage(errors, outcome.Error!);
         }
 
         // The run's log: every line of this run, on this thread, goes there, the scene's included.
-        using var log = new Logger { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
+        using var log = new Logger { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning, ConsoleWriter = errors };
         using var logScope = Log.Use(log);
         if (options.WriteIconPath is { } iconPath)
         {
@@ -41,7 +46,7 @@ public static class DesktopApp
         var dataProblem = PrepareDataDirectory(options.DataDirectory);
         if (dataProblem != null)
         {
-            Console.Error.WriteLine($"brickfall: cannot use the data directory '{options.DataDirectory}' ({dataProblem}): progress will not be saved this run");
+            errors.WriteLine($"brickfall: cannot use the data directory '{options.DataDirectory}' ({dataProblem}): progress will not be saved this run");
         }
 
         IReadOnlyList<ScriptCommand>? commands = null;
@@ -53,11 +58,11 @@ public static class DesktopApp
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return Usage($"--script: cannot read '{options.ScriptPath}': {e.Message}");
+                return Usage(errors, $"--script: cannot read '{options.ScriptPath}': {e.Message}");
             }
             catch (ScriptParseException e)
             {
-                return Usage($"script {options.ScriptPath} {e.Message}");
+                return Usage(errors, $"script {options.ScriptPath} {e.Message}");
             }
         }
 
@@ -70,11 +75,11 @@ public static class DesktopApp
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return Usage($"--replay: cannot read '{options.ReplayPath}': {e.Message}");
+                return Usage(errors, $"--replay: cannot read '{options.ReplayPath}': {e.Message}");
             }
             catch (ReplayFormatException e)
             {
-                return Usage($"replay {options.ReplayPath} {e.Message}");
+                return Usage(errors, $"replay {options.ReplayPath} {e.Message}");
             }
 
             options = options with { Seed = replay.Seed, Channel = replay.Channel, Autoplay = replay.Autoplay, Levels = replay.Levels, AutoplayStyle = replay.Style };
@@ -89,7 +94,7 @@ public static class DesktopApp
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                return Usage($"--record: cannot write '{options.RecordPath}': {e.Message}");
+                return Usage(errors, $"--record: cannot write '{options.RecordPath}': {e.Message}");
             }
         }
 
@@ -100,18 +105,18 @@ public static class DesktopApp
 
         try
         {
-            return RunSession(options, commands, replay, recorder, log);
+            return RunSession(options, commands, replay, recorder, log, output, errors);
         }
         catch (WindowUnavailableException e)
         {
             Log.Info($"cannot open a window: {e.Message}");
-            Console.Error.WriteLine($"brickfall: cannot open a window: {e.Message}; --headless runs without one");
+            errors.WriteLine($"brickfall: cannot open a window: {e.Message}; --headless runs without one");
             return ExitInternalError;
         }
         catch (Exception e)
         {
             Log.Error($"internal error: {e}");
-            Console.Error.WriteLine($"brickfall: internal error: {e.Message} (details in {log.FilePath ?? "stderr above"})");
+            errors.WriteLine($"brickfall: internal error: {e.Message} (details in {log.FilePath ?? "stderr above"})");
             return ExitInternalError;
         }
         finally
@@ -121,7 +126,7 @@ public static class DesktopApp
         }
     }
 
-    private static int RunSession(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands, Replay? replay, ReplayRecorder? recorder, Logger log)
+    private static int RunSession(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands, Replay? replay, ReplayRecorder? recorder, Logger log, TextWriter output, TextWriter errors)
     {
         var seed = options.Seed ?? ClockSeed();
         Log.Info($"brickfall: seed {seed}, data in {options.DataDirectory}, {(options.Headless ? "headless" : options.SizeGiven ? $"window {options.Width}x{options.Height}" : "window")}");
@@ -144,7 +149,7 @@ public static class DesktopApp
         var session = new RunSession(
             options,
             scene,
-            s => options.TestScene ? TestScene.Build(s, options) : GameLaunch.Build(s, options),
+            s => options.TestScene ? TestScene.Build(s, options) : GameLaunch.Build(s, options, output),
             script,
             player,
             recorder,
@@ -165,12 +170,12 @@ public static class DesktopApp
 
         if (!session.ReplayMatched)
         {
-            Console.Error.WriteLine($"brickfall: the replay did not end in its recorded state (details in {log.FilePath})");
+            errors.WriteLine($"brickfall: the replay did not end in its recorded state (details in {log.FilePath})");
         }
 
         if (session.Script?.Failure is { } failure)
         {
-            Console.Error.WriteLine($"brickfall: script {Printable.Escape(options.ScriptPath!)} {failure}");
+            errors.WriteLine($"brickfall: script {Printable.Escape(options.ScriptPath!)} {failure}");
         }
 
         return session.ExitCode;
@@ -211,11 +216,11 @@ public static class DesktopApp
         }
     }
 
-    private static int Usage(string message)
+    private static int Usage(TextWriter errors, string message)
     {
         // The message quotes what the user gave (an option, a script or replay line) and must not be able
         // to drive the terminal.
-        Console.Error.WriteLine($"brickfall: {Printable.Escape(message)}");
+        errors.WriteLine($"brickfall: {Printable.Escape(message)}");
         return ExitUsage;
     }
 

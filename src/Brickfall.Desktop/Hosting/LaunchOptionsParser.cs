@@ -11,9 +11,10 @@ namespace Brickfall.Desktop;
 /// error line that names the option.</summary>
 public static class LaunchOptionsParser
 {
-    /// <summary>Parses <paramref name="args"/>; help and version requests are answered on stdout here.</summary>
+    /// <summary>Parses <paramref name="args"/>; help and version requests are answered here, on
+    /// <paramref name="output"/> (stdout when not given).</summary>
     /// <param name="defaultDataDirectory">Used when --data-dir is not given.</param>
-    public static CommandLineOutcome Parse(string[] args, string defaultDataDirectory)
+    public static CommandLineOutcome Parse(string[] args, string defaultDataDirectory, TextWriter? output = null)
     {
         var dataDir = new Option<string>("--data-dir")
         {
@@ -134,7 +135,7 @@ public static class LaunchOptionsParser
 
         if (result.Action != null)
         {
-            result.Invoke();
+            result.Invoke(new InvocationConfiguration { Output = output ?? Console.Out });
             return CommandLineOutcome.Answered();
         }
 

@@ -24,10 +24,35 @@ public sealed class HttpFetcher : IDisposable
     };
 
     private readonly ConcurrentQueue<Action> _completed = new();
+    private readonly object _finished = new();
     private int _inFlight;
 
     /// <summary>Requests started whose completion has not run yet.</summary>
     public int Pending => Volatile.Read(ref _inFlight);
+
+    /// <summary>Requests done in the background whose completion waits for the next frame.</summary>
+    public int Finished => _completed.Count;
+
+    /// <summary>Blocks the calling thread until <paramref name="count"/> requests are done in the
+    /// background and wait for their frame, or <paramref name="timeout"/> has passed; true when they are.
+    /// For a host or a test with nothing else to do meanwhile: the completions still run in a frame.</summary>
+    public bool WaitForFinished(int count, TimeSpan timeout)
+    {
+        var start = TimeProvider.System.GetTimestamp();
+        lock (_finished)
+        {
+            while (_completed.Count < count)
+            {
+                var left = timeout - TimeProvider.System.GetElapsedTime(start);
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_finished, left))
+                {
+                    return _completed.Count >= count;
+                }
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>Starts a GET of <paramref name="url"/>; <paramref name="done"/> runs on the main thread in a
     /// later frame with the body, or with an error text on a bad address, an HTTP error status, a network
@@ -107,11 +132,20 @@ public sealed class HttpFetcher : IDisposable
         {
             // A fault in the caller's own work is a programming error: it surfaces on the main thread.
             var fault = ExceptionDispatchInfo.Capture(e);
-            _completed.Enqueue(fault.Throw);
+            Queue(fault.Throw);
             return;
         }
 
-        _completed.Enqueue(() => done(output));
+        Queue(() => done(output));
+    }
+
+    private void Queue(Action completion)
+    {
+        _completed.Enqueue(completion);
+        lock (_finished)
+        {
+            Monitor.PulseAll(_finished);
+        }
     }
 
     private async Task<WebResult> FetchAsync(Uri uri, string url, TimeSpan timeout, long maxBytes)

@@ -22,6 +22,9 @@ public sealed class Logger : IDisposable
     /// <c>--verbose</c>. The file always gets every line.</summary>
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
+    /// <summary>Where console lines go: stderr unless a host hands in its own.</summary>
+    public TextWriter? ConsoleWriter { get; set; }
+
     public string? FilePath => _file?.Path;
 
     /// <summary>Appends every later line to <paramref name="path"/>, rotating it once it holds
@@ -34,11 +37,11 @@ public sealed class Logger : IDisposable
             CloseFile();
             try
             {
-                _file = RotatingLogFile.Open(path, maxBytes, keptFiles);
+                _file = RotatingLogFile.Open(path, maxBytes, keptFiles, () => ConsoleWriter ?? Console.Error);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"error: cannot open the log file {path}: {e.Message}");
+                (ConsoleWriter ?? Console.Error).WriteLine($"error: cannot open the log file {path}: {e.Message}");
             }
         }
     }
@@ -67,7 +70,7 @@ public sealed class Logger : IDisposable
             {
                 try
                 {
-                    Console.Error.WriteLine(level == LogLevel.Info ? message : Log.Name(level) + ": " + message);
+                    (ConsoleWriter ?? Console.Error).WriteLine(level == LogLevel.Info ? message : Log.Name(level) + ": " + message);
                 }
                 catch (IOException)
                 {

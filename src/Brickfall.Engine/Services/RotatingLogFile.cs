@@ -6,17 +6,19 @@ namespace Brickfall.Engine;
 /// The log file on disk: appended to line by line, and rotated once it reaches a size limit, so it never
 /// grows without bound. Rotating renames "brickfall.log" to "brickfall.log.1", an older ".1" to ".2" and so
 /// on, dropping the oldest of <see cref="KeptFiles"/>. A file system that refuses a write or a rename costs
-/// lines, never the game: every failure here is swallowed after one line on stderr.
+/// lines, never the game: every failure here is swallowed after one line on the console (stderr).
 /// </summary>
 internal sealed class RotatingLogFile : IDisposable
 {
+    private readonly Func<TextWriter> _console;
     private long _maxBytes;
     private StreamWriter? _writer;
     private long _length;
     private bool _reportedFailure;
 
-    private RotatingLogFile(string path, long maxBytes, int keptFiles)
+    private RotatingLogFile(string path, long maxBytes, int keptFiles, Func<TextWriter> console)
     {
+        _console = console;
         Path = path;
         _maxBytes = maxBytes;
         KeptFiles = keptFiles;
@@ -27,11 +29,12 @@ internal sealed class RotatingLogFile : IDisposable
     /// <summary>Old files kept beside the current one.</summary>
     public int KeptFiles { get; }
 
-    /// <summary>Opens <paramref name="path"/> for appending, rotating first when it is already at the limit.
-    /// Throws when the file cannot be opened at all.</summary>
-    public static RotatingLogFile Open(string path, long maxBytes, int keptFiles)
+    /// <summary>Opens <paramref name="path"/> for appending, rotating first when it is already at the limit;
+    /// a failure later is told once on <paramref name="console"/>'s writer. Throws when the file cannot be
+    /// opened at all.</summary>
+    public static RotatingLogFile Open(string path, long maxBytes, int keptFiles, Func<TextWriter> console)
     {
-        var file = new RotatingLogFile(path, maxBytes, keptFiles);
+        var file = new RotatingLogFile(path, maxBytes, keptFiles, console);
         if (File.Exists(path) && new FileInfo(path).Length >= maxBytes)
         {
             file.Rotate();
@@ -145,7 +148,7 @@ internal sealed class RotatingLogFile : IDisposable
         _reportedFailure = true;
         try
         {
-            Console.Error.WriteLine("brickfall: " + message);
+            _console().WriteLine("brickfall: " + message);
         }
         catch (IOException)
         {

@@ -70,16 +70,7 @@ public sealed class DesktopAppTests : IDisposable
         var blocker = Path.Combine(_dir, "a-file");
         File.WriteAllText(blocker, "not a directory");
         var error = new StringWriter();
-        var original = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "60", "--data-dir", Path.Combine(blocker, "data"), "--seed", "1"]));
-        }
-        finally
-        {
-            Console.SetError(original);
-        }
+        Assert.Equal(0, DesktopApp.Run(["--headless", "--frames", "60", "--data-dir", Path.Combine(blocker, "data"), "--seed", "1"], TextWriter.Null, error));
 
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines, l => l.Contains("progress will not be saved", StringComparison.Ordinal));

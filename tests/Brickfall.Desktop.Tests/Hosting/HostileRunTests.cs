@@ -107,16 +107,7 @@ public sealed class HostileRunTests : IDisposable
     private static (int Code, string[] Lines) Run(params string[] args)
     {
         var error = new StringWriter();
-        var original = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            var code = DesktopApp.Run(args);
-            return (code, error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        }
-        finally
-        {
-            Console.SetError(original);
-        }
+        var code = DesktopApp.Run(args, TextWriter.Null, error);
+        return (code, error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }

@@ -78,17 +78,7 @@ public class LaunchOptionsParserTests
     public void Version_prints_the_version_the_build_was_given_and_runs_nothing()
     {
         var output = new StringWriter();
-        var original = Console.Out;
-        Console.SetOut(output);
-        CommandLineOutcome outcome;
-        try
-        {
-            outcome = Parse("--version");
-        }
-        finally
-        {
-            Console.SetOut(original);
-        }
+        var outcome = LaunchOptionsParser.Parse(["--version"], DefaultDir, output);
 
         Assert.True(outcome.Handled);
         var built = typeof(LaunchOptionsParser).Assembly.GetName().Version!;

@@ -5,7 +5,9 @@ using Brickfall.Engine;
 
 namespace Brickfall.Desktop.Tests.Hosting;
 
-/// <summary>A short soak through the real command line; the README gives the 200-level command.</summary>
+/// <summary>A short soak through the real command line, in a process of its own so its memory figures are
+/// its own; the README gives the 200-level command.</summary>
+[Trait(TestCategory.Key, TestCategory.EndToEnd)]
 public sealed partial class SoakTests : IDisposable
 {
     private const int Levels = 30;
@@ -20,21 +22,9 @@ public sealed partial class SoakTests : IDisposable
     [Fact]
     public void Levels_of_autoplay_leave_no_error_no_growing_memory_and_the_coins_the_result_lines_report()
     {
-        var output = new StringWriter();
-        var original = Console.Out;
-        Console.SetOut(output);
-        int exit;
-        try
-        {
-            exit = DesktopApp.Run(["--headless", "--autoplay", "--levels", Levels.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", _dir]);
-        }
-        finally
-        {
-            Console.SetOut(original);
-        }
+        var (exit, results, errors) = DesktopProcess.Run("--headless", "--autoplay", "--levels", Levels.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", _dir);
 
-        Assert.Equal(0, exit);
-        var results = output.ToString();
+        Assert.True(exit == 0, errors);
         Assert.Contains($"summary: played {Levels} ", results);
 
         var log = File.ReadAllText(Path.Combine(_dir, DesktopApp.LogFileName));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brickfall.Engine;
 
 namespace Brickfall.Desktop.Tests.Replays;
@@ -38,14 +37,15 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    [Trait(TestCategory.Key, TestCategory.EndToEnd)]
     public void An_autoplay_run_replayed_in_another_process_prints_the_same_results_and_ends_with_the_same_coins()
     {
         // Each run in a process of its own: what differs between processes (the runtime's hash seed, where
         // memory lies) must not change the run. Three levels of seed 7 drifted apart when it did.
         var file = Path.Combine(_dir, "auto.replay");
-        var (recordedExit, recorded, recordErrors) = RunInChildProcess(
+        var (recordedExit, recorded, recordErrors) = DesktopProcess.Run(
             "--headless", "--autoplay", "--levels", "3", "--seed", "7", "--data-dir", Path.Combine(_dir, "a"), "--record", file);
-        var (replayedExit, replayed, replayErrors) = RunInChildProcess("--headless", "--replay", file, "--data-dir", Path.Combine(_dir, "b"));
+        var (replayedExit, replayed, replayErrors) = DesktopProcess.Run("--headless", "--replay", file, "--data-dir", Path.Combine(_dir, "b"));
 
         Assert.True(recordedExit == 0, recordErrors);
         Assert.Contains("level 3:", recorded);
@@ -78,6 +78,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    [Trait(TestCategory.Key, TestCategory.EndToEnd)]
     public void A_replay_plays_the_built_in_player_in_the_style_it_recorded()
     {
         // Replayed as the default skilled player, the random presser's lost level would not be lost again.
@@ -114,16 +115,7 @@ public sealed class ReplayTests : IDisposable
         var file = Path.Combine(_dir, "bad.replay");
         File.WriteAllText(file, content);
         var error = new StringWriter();
-        var original = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            Assert.Equal(2, DesktopApp.Run(["--headless", "--replay", file, "--data-dir", _dir]));
-        }
-        finally
-        {
-            Console.SetError(original);
-        }
+        Assert.Equal(2, DesktopApp.Run(["--headless", "--replay", file, "--data-dir", _dir], TextWriter.Null, error));
 
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
@@ -133,38 +125,8 @@ public sealed class ReplayTests : IDisposable
     private static string RunInProcess(params string[] args)
     {
         var output = new StringWriter();
-        var original = Console.Out;
-        Console.SetOut(output);
-        try
-        {
-            Assert.Equal(0, DesktopApp.Run(args));
-        }
-        finally
-        {
-            Console.SetOut(original);
-        }
-
+        Assert.Equal(0, DesktopApp.Run(args, output, TextWriter.Null));
         return output.ToString();
     }
 
-    private static (int Exit, string Output, string Errors) RunInChildProcess(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brickfall.Desktop.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, output, errors.Result);
-    }
 }

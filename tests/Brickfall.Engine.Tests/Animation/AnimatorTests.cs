@@ -4,17 +4,7 @@ namespace Brickfall.Engine.Tests.Animation;
 
 public class AnimatorTests
 {
-    private const float Frame = 1f / 60;
-
     private readonly Scene _scene = new();
-
-    private void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _scene.Frame(Frame);
-        }
-    }
 
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
@@ -50,14 +40,14 @@ public class AnimatorTests
             .AddCurve("body/missing", AnimatedProperty.LocalPosition, CurveInterpolation.Linear, new Keyframe(0, Vector3.One));
         player.AddComponent<Animator>().AddState("raise", clip);
 
-        Run(15);
+        _scene.Step(15);
         Near(new Vector3(0, 0.5f, 0), arm.LocalPosition);
         Near(new Vector3(1.15625f), arm.LocalScale);
         Near(Vector3.Zero, player.Transform.LocalEulerAngles);
-        Run(30);
+        _scene.Step(30);
         Near(new Vector3(0, 1.5f, 0), arm.LocalPosition);
         Near(new Vector3(0, 45, 0), player.Transform.LocalEulerAngles);
-        Run(60);
+        _scene.Step(60);
         Near(new Vector3(0, 2, 0), arm.LocalPosition);
         Near(new Vector3(2), arm.LocalScale);
     }
@@ -73,14 +63,14 @@ public class AnimatorTests
             .AddEvent(0f, "Swing");
         var animator = obj.AddComponent<Animator>().AddState("spin", spin);
 
-        Run(59);
+        _scene.Step(59);
         Assert.Equal(["swing", "blade_whoosh", "swing", "blade_whoosh"], listener.Heard);
         Assert.Equal(2, other.Swings);
 
         listener.Heard.Clear();
         animator.AddState("once", new AnimationClip("once", 0.5f).AddEvent(0.5f, "Swing"));
         animator.Play("once");
-        Run(120);
+        _scene.Step(120);
         Assert.Equal(["swing"], listener.Heard);
     }
 
@@ -93,12 +83,12 @@ public class AnimatorTests
         var listener = obj.AddComponent<Listener>();
         var spin = new AnimationClip("spin", 0.5f, loop: true).AddEvent(0.25f, "PlaySound", "blade_whoosh");
         obj.AddComponent<Animator>().AddState("spin", spin);
-        Run(1);
+        _scene.Step(1);
 
         var stepping = Task.Run(() => _scene.Animators.Advance(frame));
         Assert.Same(stepping, await Task.WhenAny(stepping, Task.Delay(TimeSpan.FromSeconds(10))));
         Assert.InRange(listener.Heard.Count, 1, 100);
-        Run(30);
+        _scene.Step(30);
         Assert.InRange(listener.Heard.Count, 2, 101);
     }
 
@@ -119,7 +109,7 @@ public class AnimatorTests
         _scene.Log.Written += OnWritten;
         try
         {
-            Run(60);
+            _scene.Step(60);
         }
         finally
         {
@@ -141,27 +131,27 @@ public class AnimatorTests
             .AddAnyStateTransition("Ground", AnimatorCondition.Trigger("isGround"))
             .AddTransition("Ground", "Idle", exitTime: 1f);
 
-        Run(1);
+        _scene.Step(1);
         Assert.Equal("Idle", animator.CurrentStateName);
         animator.SetBool("isFall", true);
-        Run(1);
+        _scene.Step(1);
         Assert.Equal("Fall", animator.CurrentStateName);
         Assert.True(animator.GetBool("isFall"));
 
         animator.SetTrigger("isGround");
-        Run(1);
+        _scene.Step(1);
         Assert.Equal("Ground", animator.CurrentStateName);
         animator.SetBool("isFall", false);
-        Run(14);
+        _scene.Step(14);
         Assert.Equal("Ground", animator.CurrentStateName);
-        Run(1);
+        _scene.Step(1);
         Assert.Equal("Idle", animator.CurrentStateName);
-        Run(30);
+        _scene.Step(30);
         Assert.Equal("Idle", animator.CurrentStateName);
 
         animator.SetTrigger("isGround");
         animator.ResetTrigger("isGround");
-        Run(1);
+        _scene.Step(1);
         Assert.Equal("Idle", animator.CurrentStateName);
     }
 
@@ -176,16 +166,16 @@ public class AnimatorTests
             .AddState("Canonpa", move);
 
         animator.Play("Canonpa");
-        Run(30);
+        _scene.Step(30);
         animator.Play("Canonpa");
-        Run(6);
+        _scene.Step(6);
         Near(new Vector3(0, 0, 0.6f), cannon.Transform.LocalPosition);
 
         animator.Enabled = false;
-        Run(30);
+        _scene.Step(30);
         Near(new Vector3(0, 0, 0.6f), cannon.Transform.LocalPosition);
         animator.Enabled = true;
-        Run(6);
+        _scene.Step(6);
         Near(new Vector3(0, 0, 1.2f), cannon.Transform.LocalPosition);
     }
 

@@ -14,14 +14,6 @@ public class AudioSourceTests
         return (scene, source);
     }
 
-    private static void Run(Scene scene, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            scene.Frame(Frame);
-        }
-    }
-
     [Fact]
     public void A_one_shot_keeps_the_source_busy_for_the_clip_length_on_unscaled_time()
     {
@@ -29,9 +21,9 @@ public class AudioSourceTests
         scene.Time.TimeScale = 0;
         source.PlayOneShot(Clip("hit", 0.5f));
 
-        Run(scene, 29);
+        scene.Step(29);
         Assert.True(source.IsPlaying);
-        Run(scene, 1);
+        scene.Step(1);
         Assert.False(source.IsPlaying);
         Assert.Equal(0, ((HeadlessAudioBackend)scene.Audio).VoiceCount);
     }
@@ -43,7 +35,7 @@ public class AudioSourceTests
         source.Clip = Clip("bgm", 0.25f);
         source.Loop = true;
         source.Play();
-        Run(scene, 120);
+        scene.Step(120);
         Assert.True(source.IsPlaying);
 
         source.Play();
@@ -61,9 +53,9 @@ public class AudioSourceTests
         source.PlayOneShot(Clip("short", 0.2f));
         source.PlayOneShot(Clip("long", 1f));
 
-        Run(scene, 30);
+        scene.Step(30);
         Assert.True(source.IsPlaying);
-        Run(scene, 30);
+        scene.Step(30);
         Assert.False(source.IsPlaying);
     }
 

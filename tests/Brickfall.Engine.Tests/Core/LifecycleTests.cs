@@ -133,24 +133,15 @@ public class LifecycleTests
             a.Invoke(nameof(Probe.Ring), 0.5f);
             a.Invoke(nameof(Probe.Ring), 2f);
             scene.Time.TimeScale = 0;
-            for (var i = 0; i < 60; i++)
-            {
-                scene.Frame(1f / 60);
-            }
+            scene.Step(60);
 
             Assert.DoesNotContain("a.Ring", Probe.Calls);
             scene.Time.TimeScale = 1;
-            for (var i = 0; i < 31; i++)
-            {
-                scene.Frame(1f / 60);
-            }
+            scene.Step(31);
 
             Assert.Equal(["b.Ring", "a.Ring"], Probe.Calls.Where(c => c.EndsWith(".Ring", StringComparison.Ordinal)));
             a.CancelInvoke();
-            for (var i = 0; i < 120; i++)
-            {
-                scene.Frame(1f / 60);
-            }
+            scene.Step(120);
 
             Assert.Equal(2, Probe.Calls.Count(c => c.EndsWith(".Ring", StringComparison.Ordinal)));
         }

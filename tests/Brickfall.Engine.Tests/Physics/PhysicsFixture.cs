@@ -31,10 +31,6 @@ internal static class PhysicsFixture
 
     public static void Run(Scene scene, float seconds)
     {
-        var frames = (int)MathF.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++)
-        {
-            scene.Frame(Frame);
-        }
+        scene.Step((int)MathF.Round(seconds / Frame));
     }
 }

@@ -221,10 +221,7 @@ public class RigidbodyTests
         }
 
         body.IsKinematic = true;
-        for (var i = 0; i < hangFrames; i++)
-        {
-            scene.Frame(Frame);
-        }
+        scene.Step(hangFrames);
 
         body.IsKinematic = false;
         Run(scene, 1f);

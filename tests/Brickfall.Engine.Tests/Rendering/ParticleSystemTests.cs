@@ -16,14 +16,6 @@ public class ParticleSystemTests
         return (scene, ps);
     }
 
-    private static void Run(Scene scene, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            scene.Frame(Frame);
-        }
-    }
-
     [Fact]
     public void Emission_rate_bursts_and_lifetime_set_the_live_count()
     {
@@ -33,11 +25,11 @@ public class ParticleSystemTests
             p.StartLifetime = 0.5f;
             p.Bursts.Add(new ParticleBurst(0f, 10));
         });
-        Run(scene, 1);
+        scene.Step(1);
         Assert.Equal(10, ps.ParticleCount);
 
         // After a second the burst has died and the rate keeps about lifetime × rate alive.
-        Run(scene, 60);
+        scene.Step(60);
         Assert.InRange(ps.ParticleCount, 14, 16);
     }
 
@@ -55,7 +47,7 @@ public class ParticleSystemTests
         ps.Emit(1);
         ps.StartColor = Color.Black;
         ps.Emit(1);
-        Run(scene, 60);
+        scene.Step(60);
 
         Assert.Equal([Color.White, Color.Black], ps.Particles.ToArray().Select(p => p.Color));
         var y = ps.Particles[0].Position.Y;
@@ -72,20 +64,20 @@ public class ParticleSystemTests
             p.StartLifetime = 0.25f;
             p.EmissionRate = 40;
         });
-        Run(scene, 10);
+        scene.Step(10);
         Assert.True(ps.IsPlaying);
-        Run(scene, 30);
+        scene.Step(30);
         Assert.False(ps.IsPlaying);
         Assert.Equal(0, ps.ParticleCount);
 
         ps.SceneObject.SetActive(false);
         ps.SceneObject.SetActive(true);
-        Run(scene, 5);
+        scene.Step(5);
         Assert.True(ps.IsEmitting);
         Assert.True(ps.ParticleCount > 0);
 
         ps.Stop(clear: true);
-        Run(scene, 1);
+        scene.Step(1);
         Assert.Equal(0, ps.ParticleCount);
         Assert.False(ps.IsPlaying);
     }
@@ -96,7 +88,7 @@ public class ParticleSystemTests
         float[] Positions(out float gameDraw)
         {
             var (scene, ps) = Emitter(p => p.ConeAngle = 180);
-            Run(scene, 30);
+            scene.Step(30);
             gameDraw = scene.Random.Value;
             return ps.Particles.ToArray().Select(p => p.Position.X).ToArray();
         }

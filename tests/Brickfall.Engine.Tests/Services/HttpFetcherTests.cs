@@ -2,6 +2,9 @@ namespace Brickfall.Engine.Tests.Services;
 
 public class HttpFetcherTests
 {
+    // A bound on how long a local request may take, not a pause: the tests wait on the fetcher's signal.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
     [Fact]
     public void Completions_run_inside_a_frame_on_the_main_thread_with_body_or_error()
     {
@@ -18,14 +21,14 @@ public class HttpFetcherTests
 
         scene.Http.Get(server.Url("/a.bin"), TimeSpan.FromSeconds(10), Done);
         scene.Http.Get(server.Url("/none"), TimeSpan.FromSeconds(10), Done);
-        Thread.Sleep(300);
-        Assert.Empty(results);
-        for (var i = 0; i < 400 && results.Count < 2; i++)
-        {
-            scene.Frame(1f / 60);
-            Thread.Sleep(5);
-        }
 
+        // Both are done in the background, yet nothing runs until a frame delivers them, both in one.
+        Assert.True(scene.Http.WaitForFinished(2, Patience));
+        Assert.Empty(results);
+        Assert.Equal(2, scene.Http.Pending);
+        scene.Step();
+
+        Assert.Equal(2, results.Count);
         var ok = Assert.Single(results, r => r.Succeeded);
         Assert.Equal([1, 2, 3], ok.Data);
         var missing = Assert.Single(results, r => !r.Succeeded);
@@ -43,7 +46,7 @@ public class HttpFetcherTests
         var scene = new Scene();
         WebResult? result = null;
         scene.Http.Get(url, TimeSpan.FromSeconds(1), r => result = r);
-        scene.Frame(1f / 60);
+        scene.Step();
         Assert.NotNull(result);
         Assert.False(result.Succeeded);
         Assert.Empty(result.Data);
@@ -58,11 +61,8 @@ public class HttpFetcherTests
         var scene = new Scene();
         WebResult? result = null;
         scene.Http.Get(server.Url("/hang"), TimeSpan.FromMilliseconds(300), r => result = r);
-        for (var i = 0; i < 400 && result == null; i++)
-        {
-            scene.Frame(1f / 60);
-            Thread.Sleep(5);
-        }
+        Assert.True(scene.Http.WaitForFinished(1, Patience));
+        scene.Step();
 
         Assert.NotNull(result);
         Assert.Contains("timeout", result.Error);
@@ -133,20 +133,12 @@ public class HttpFetcherTests
             Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
             outcome = n;
         });
-        for (var i = 0; i < 400 && workThread == -1; i++)
-        {
-            Thread.Sleep(5);
-        }
+        Assert.True(scene.Http.WaitForFinished(1, Patience));
 
         Assert.NotEqual(-1, workThread);
         Assert.NotEqual(mainThread, workThread);
         Assert.Equal(-1, outcome);
-        for (var i = 0; i < 400 && outcome == -1; i++)
-        {
-            scene.Frame(1f / 60);
-            Thread.Sleep(5);
-        }
-
+        scene.Step();
         Assert.Equal(3, outcome);
     }
 
@@ -154,11 +146,8 @@ public class HttpFetcherTests
     {
         WebResult? result = null;
         scene.Http.Get(url, TimeSpan.FromSeconds(10), maxBytes, r => r, r => result = r);
-        for (var i = 0; i < 400 && result == null; i++)
-        {
-            scene.Frame(1f / 60);
-            Thread.Sleep(5);
-        }
+        Assert.True(scene.Http.WaitForFinished(1, Patience));
+        scene.Step();
 
         Assert.NotNull(result);
         return result;

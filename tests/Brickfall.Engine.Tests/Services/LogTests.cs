@@ -83,22 +83,14 @@ public sealed partial class LogTests : IDisposable
     {
         var path = Path.Combine(_dir, "brickfall.log");
         var console = new StringWriter();
-        var original = Console.Error;
         _log.ToStandardError = true;
-        Console.SetError(console);
+        _log.ConsoleWriter = console;
         _log.ConsoleLevel = consoleLevel;
-        try
-        {
-            _log.OpenFile(path);
-            _log.Info("i-marker");
-            _log.Warning("w-marker");
-            _log.Error("e-marker");
-            _log.CloseFile();
-        }
-        finally
-        {
-            Console.SetError(original);
-        }
+        _log.OpenFile(path);
+        _log.Info("i-marker");
+        _log.Warning("w-marker");
+        _log.Error("e-marker");
+        _log.CloseFile();
 
         var shown = console.ToString().Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.Contains("-marker", StringComparison.Ordinal));
         Assert.Equal(expected, shown);

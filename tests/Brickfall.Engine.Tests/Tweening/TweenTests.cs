@@ -4,17 +4,7 @@ namespace Brickfall.Engine.Tests.Tweening;
 
 public class TweenTests
 {
-    private const float Frame = 1f / 60;
-
     private readonly Scene _scene = new();
-
-    private void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _scene.Frame(Frame);
-        }
-    }
 
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
@@ -26,13 +16,13 @@ public class TweenTests
         var completions = 0;
         t.DoMove(new Vector3(1, 2, 3), 0.5f).OnComplete(() => completions++);
 
-        Run(29);
+        _scene.Step(29);
         Assert.NotEqual(new Vector3(1, 2, 3), t.Position);
         Assert.Equal(0, completions);
-        Run(1);
+        _scene.Step(1);
         Assert.Equal(new Vector3(1, 2, 3), t.Position);
         Assert.Equal(1, completions);
-        Run(30);
+        _scene.Step(30);
         Assert.Equal(1, completions);
         Assert.Equal(0, _scene.Tweens.Count);
     }
@@ -65,7 +55,7 @@ public class TweenTests
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
 
-        Run(18);
+        _scene.Step(18);
         check();
     }
 
@@ -74,13 +64,13 @@ public class TweenTests
     {
         var t = _scene.CreateObject("figure").Transform;
         t.DoScale(2f, 1f);
-        Run(30);
+        _scene.Step(30);
         var held = t.LocalScale;
         _scene.Time.TimeScale = 0;
-        Run(120);
+        _scene.Step(120);
         Assert.Equal(held, t.LocalScale);
         _scene.Time.TimeScale = 1;
-        Run(30);
+        _scene.Step(30);
         Assert.Equal(new Vector3(2f), t.LocalScale);
     }
 
@@ -95,7 +85,7 @@ public class TweenTests
         float lowest = 0, highest = 0;
         for (var frame = 1; frame <= 60; frame++)
         {
-            Run(1);
+            _scene.Step(1);
             if (frame == 30)
             {
                 Assert.Equal(0.75f, plain.Position.Y, 3);
@@ -127,19 +117,19 @@ public class TweenTests
             .InsertCallback(2f, () => jelly.SceneObject.SetActive(false))
             .OnComplete(() => done++);
 
-        Run(5);
+        _scene.Step(5);
         Assert.Null(jelly.Parent);
-        Run(1);
+        _scene.Step(1);
         Assert.Same(player, jelly.Parent);
-        Run(18);
+        _scene.Step(18);
         Assert.Equal(Vector3.Zero, jelly.LocalPosition);
         Near(Vector3.One, jelly.LocalScale);
-        Run(27);
+        _scene.Step(27);
         Assert.Equal(Vector3.Zero, jelly.LocalScale);
-        Run(68);
+        _scene.Step(68);
         Assert.True(jelly.SceneObject.ActiveSelf);
         Assert.Equal(0, done);
-        Run(1);
+        _scene.Step(1);
         Assert.False(jelly.SceneObject.ActiveSelf);
         Assert.Equal(1, done);
     }
@@ -157,10 +147,10 @@ public class TweenTests
             .OnComplete(() => calls.Add("sequence"));
         other.DoScale(2f, 0.5f).OnComplete(() => calls.Add("other"));
 
-        Run(10);
+        _scene.Step(10);
         var stoppedAt = player.Position;
         Assert.Equal(2, player.KillTweens());
-        Run(60);
+        _scene.Step(60);
 
         Assert.Equal(stoppedAt, player.Position);
         Assert.Equal(["other"], calls);
@@ -174,9 +164,9 @@ public class TweenTests
         var calls = 0;
         jelly.Transform.DoMove(Vector3.One, 0.5f).OnComplete(() => calls++);
         _scene.Tweens.Sequence().Append(jelly.Transform.DoScale(0, 0.2f)).AppendCallback(() => calls++);
-        Run(5);
+        _scene.Step(5);
         _scene.Destroy(jelly);
-        Run(60);
+        _scene.Step(60);
         Assert.Equal(0, calls);
         Assert.Equal(0, _scene.Tweens.Count);
     }

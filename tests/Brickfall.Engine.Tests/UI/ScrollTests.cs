@@ -79,10 +79,7 @@ public class ScrollTests
         Assert.InRange(pulled, -199, -20);
 
         ui.Ui.QueuePointerUp(ui.Screen(500, 400));
-        for (var i = 0; i < 60; i++)
-        {
-            ui.Scene.Frame(1f / 60);
-        }
+        ui.Scene.Step(60);
 
         Assert.Equal(0, content.AnchoredPosition.Y, 1);
     }

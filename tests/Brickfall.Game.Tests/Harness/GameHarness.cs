@@ -11,7 +11,7 @@ namespace Brickfall.Game.Tests.Harness;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = Headless.FrameTime;
 
     private readonly List<string> _log = [];
     private readonly List<string> _errors = [];
@@ -81,30 +81,11 @@ public sealed class GameHarness : IDisposable
         return Boot(store);
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Scene.Frame(FrameTime);
-        }
-    }
+    public void Step(int frames = 1) => Scene.Step(frames);
 
     /// <summary>Steps until <paramref name="condition"/> holds; false when it did not within
     /// <paramref name="maxFrames"/>.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Step();
-        }
-
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => Scene.StepUntil(condition, maxFrames);
 
     /// <summary>Taps the first active UI control called <paramref name="controlName"/>, as a player's tap
     /// would: pointer down, up and click at once. Fails when there is no such control to press.</summary>

@@ -5,6 +5,7 @@ namespace Brickfall.Game.Tests.Players;
 public sealed partial class AutoPlayerTests
 {
     [Fact]
+    [Trait(TestCategory.Key, TestCategory.EndToEnd)]
     public void From_a_fresh_start_it_wins_most_of_five_levels_and_is_paid_30_coins_per_prize_point()
     {
         using var game = GameHarness.Boot(seed: 1);

@@ -15,10 +15,7 @@ public class FrameRateOverlayTests
         scene.DrawGui(gui);
         Assert.Equal(60, scene.Time.TargetFrameRate);
         Assert.Equal((0f, 100f, "FPS:0.00"), (gui.Last.X, gui.Last.Y, gui.Last.Text));
-        for (var i = 0; i < 29; i++)
-        {
-            scene.Frame(1f / 60);
-        }
+        scene.Step(29);
 
         scene.DrawGui(gui);
         Assert.Equal("FPS:0.00", gui.Last.Text);
@@ -38,10 +35,7 @@ public class FrameRateOverlayTests
         scene.Frame(1f / 60);
         scene.DrawGui(gui);
         Assert.Equal("FPS: 0", gui.Last.Text);
-        for (var i = 0; i < 18; i++)
-        {
-            scene.Frame(1f / 60);
-        }
+        scene.Step(18);
 
         scene.DrawGui(gui);
         Assert.Equal((10f, 400f, "FPS: 60", 45, new Color(1, 0, 1, 1)), gui.Last);
