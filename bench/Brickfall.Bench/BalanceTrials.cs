@@ -45,6 +45,7 @@ public static class BalanceTrials
                 return root;
             });
             SkipSurfaceMeshing(scene);
+            using var current = scene.MakeCurrent();
             for (var level = first; level <= last; level++)
             {
                 var index = Try(scene, seed, level);
