@@ -39,7 +39,7 @@ public static class DesktopApp
         using var logScope = Log.Use(log);
         if (options.WriteIconPath is { } iconPath)
         {
-            return WindowIcon.Write(iconPath) ? ExitOk : Usage($"--write-icon: cannot write '{iconPath}'");
+            return WindowIcon.Write(iconPath) ? ExitOk : Usage(errors, $"--write-icon: cannot write '{iconPath}'");
         }
 
         // A data directory that cannot be made costs the saved progress and the log file, not the game.
