@@ -28,8 +28,9 @@ public sealed partial class FocusNavigator
         return true;
     }
 
-    /// <summary>Moves to the nearest control whose centre lies that way (window pixels, y down), weighing
-    /// sideways distance double so a move keeps to its row or column.</summary>
+    /// <summary>Moves to the nearest control whose centre lies that way (window pixels, y down). Sideways
+    /// distance counts double, and is only the gap between the two controls' spans across the move, so a
+    /// move goes to the next row or column before a nearer control off to the side.</summary>
     private bool MoveToward(int dx, int dy)
     {
         if (!Show() || Focused == null)
@@ -38,21 +39,23 @@ public sealed partial class FocusNavigator
         }
 
         CollectControls(_top!);
-        var from = CentreOf(Focused);
+        var from = RectOf(Focused);
         var way = new Vector2(dx, dy);
-        var side = new Vector2(-dy, dx);
         SceneObject? best = null;
         var bestScore = float.MaxValue;
         foreach (var control in _controls)
         {
-            var offset = CentreOf(control) - from;
-            var ahead = Vector2.Dot(offset, way);
+            var to = RectOf(control);
+            var ahead = Vector2.Dot(to.Center - from.Center, way);
             if (control == Focused || ahead < 1)
             {
                 continue;
             }
 
-            var score = ahead + (2 * MathF.Abs(Vector2.Dot(offset, side)));
+            var (gap, offset) = dx != 0
+                ? (SpanGap(from.Y, from.YMax, to.Y, to.YMax), MathF.Abs(to.Center.Y - from.Center.Y))
+                : (SpanGap(from.X, from.XMax, to.X, to.XMax), MathF.Abs(to.Center.X - from.Center.X));
+            var score = ahead + (2 * gap) + (0.1f * offset);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -67,6 +70,11 @@ public sealed partial class FocusNavigator
 
         return true;
     }
+
+    private static float SpanGap(float aMin, float aMax, float bMin, float bMax) =>
+        MathF.Max(0, MathF.Max(aMin - bMax, bMin - aMax));
+
+    private static UiRect RectOf(SceneObject control) => control.GetComponent<RectTransform>()!.ScreenRect;
 
     /// <summary>Makes the focus visible; false when it was hidden, so this key only shows where it is.</summary>
     private bool Show()

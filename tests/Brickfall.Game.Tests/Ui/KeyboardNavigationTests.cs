@@ -149,7 +149,7 @@ public sealed class KeyboardNavigationTests
         Assert.Equal(["Btn_start", "Btn_set"], Walk(game, Key.Up, 2));
         game.PressKey(Key.Enter);
         Assert.Equal("Btn_voice_open", Focused(game));
-        Assert.Equal(["Btn_shake_open"], Walk(game, Key.Down, 1));
+        Assert.Equal("Btn_shake_open", Walk(game, Key.Down, 3)[^1]);
         game.PressKey(Key.Enter);
         Assert.Equal("Btn_shake_off", Focused(game));
         game.PressKey(Key.Enter);
