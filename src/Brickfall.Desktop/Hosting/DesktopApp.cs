@@ -20,7 +20,11 @@ public static class DesktopApp
     /// <summary>Runs with <paramref name="output"/> as stdout (result lines, help) and
     /// <paramref name="errors"/> as stderr (problems, the console's log lines), so runs side by side in one
     /// process keep their own.</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    public static int Run(string[] args, TextWriter output, TextWriter errors) => Run(args, output, errors, content: null);
+
+    /// <summary>Runs with <paramref name="content"/> in place of the game's own (tests reach the paths a
+    /// fault in the content takes this way).</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter errors, Func<Scene, SceneObject>? content)
     {
         var outcome = LaunchOptionsParser.Parse(
             args, LaunchOptionsParser.DefaultDataDirectory(Environment.GetEnvironmentVariable), output);
@@ -105,7 +109,7 @@ public static class DesktopApp
 
         try
         {
-            return RunSession(options, commands, replay, recorder, log, output, errors);
+            return RunSession(options, commands, replay, recorder, log, output, errors, content);
         }
         catch (WindowUnavailableException e)
         {
@@ -126,7 +130,7 @@ public static class DesktopApp
         }
     }
 
-    private static int RunSession(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands, Replay? replay, ReplayRecorder? recorder, Logger log, TextWriter output, TextWriter errors)
+    private static int RunSession(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands, Replay? replay, ReplayRecorder? recorder, Logger log, TextWriter output, TextWriter errors, Func<Scene, SceneObject>? content)
     {
         var seed = options.Seed ?? ClockSeed();
         Log.Info($"brickfall: seed {seed}, data in {options.DataDirectory}, {(options.Headless ? "headless" : options.SizeGiven ? $"window {options.Width}x{options.Height}" : "window")}");
@@ -149,7 +153,7 @@ public static class DesktopApp
         var session = new RunSession(
             options,
             scene,
-            s => options.TestScene ? TestScene.Build(s, options) : GameLaunch.Build(s, options, output),
+            content ?? (s => options.TestScene ? TestScene.Build(s, options) : GameLaunch.Build(s, options, output)),
             script,
             player,
             recorder,

@@ -21,6 +21,33 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Contains("ran 60 frames", log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_internal_error_exits_one_with_a_line_naming_the_log_file_that_holds_the_details(bool inAFrame)
+    {
+        var errors = new StringWriter();
+        var exit = DesktopApp.Run(["--headless", "--frames", "60", "--data-dir", _dir, "--seed", "3"], TextWriter.Null, errors, scene =>
+        {
+            if (!inAFrame)
+            {
+                throw new InvalidOperationException("the content broke");
+            }
+
+            var root = scene.CreateObject("faulty");
+            root.AddComponent<Faulty>();
+            return root;
+        });
+
+        Assert.Equal(DesktopApp.ExitInternalError, exit);
+        var log = Path.Combine(_dir, DesktopApp.LogFileName);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("brickfall: internal error", StringComparison.Ordinal));
+        Assert.Equal($"brickfall: internal error: the content broke (details in {log})", line.TrimEnd('\r'));
+        var details = File.ReadAllText(log);
+        Assert.Contains("internal error: System.InvalidOperationException: the content broke", details);
+        Assert.Contains(inAFrame ? "Faulty.Update" : nameof(An_internal_error_exits_one_with_a_line_naming_the_log_file_that_holds_the_details), details);
+    }
+
     [Fact]
     public void The_game_runs_headless_with_the_local_sdk_on_the_chosen_channel()
     {
@@ -74,5 +101,16 @@ public sealed class DesktopAppTests : IDisposable
 
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines, l => l.Contains("progress will not be saved", StringComparison.Ordinal));
+    }
+
+    private sealed class Faulty : Component
+    {
+        protected override void Update()
+        {
+            if (Time.FrameCount == 10)
+            {
+                throw new InvalidOperationException("the content broke");
+            }
+        }
     }
 }

@@ -146,4 +146,76 @@ public class LifecycleTests
             Assert.Equal(2, Probe.Calls.Count(c => c.EndsWith(".Ring", StringComparison.Ordinal)));
         }
     }
+
+    private sealed class Spawner : Component
+    {
+        public List<string> Calls { get; } = [];
+
+        public bool SpawnInUpdate { get; set; }
+
+        public bool RingWhileRinging { get; set; }
+
+        protected internal override void Update()
+        {
+            Calls.Add($"{Time.FrameCount}:spawner.Update");
+            if (SpawnInUpdate)
+            {
+                SpawnInUpdate = false;
+                SceneObject.AddComponent<Spawned>().Calls = Calls;
+            }
+        }
+
+        public void Ring()
+        {
+            Calls.Add($"{Time.FrameCount}:Ring");
+            if (RingWhileRinging)
+            {
+                RingWhileRinging = false;
+                Invoke(nameof(Ring), 0f);
+            }
+        }
+    }
+
+    private sealed class Spawned : Component
+    {
+        public List<string>? Calls { get; set; }
+
+        protected internal override void Start() => Calls?.Add($"{Time.FrameCount}:spawned.Start");
+
+        protected internal override void Update() => Calls?.Add($"{Time.FrameCount}:spawned.Update");
+    }
+
+    [Fact]
+    public void A_component_added_in_an_update_starts_in_the_next_frames_start_phase_before_its_first_update()
+    {
+        var scene = new Scene();
+        var spawner = scene.CreateObject("spawner").AddComponent<Spawner>();
+        scene.Step();
+        spawner.Calls.Clear();
+        spawner.SpawnInUpdate = true;
+
+        scene.Step(2);
+
+        var frame = spawner.Calls[0].Split(':')[0];
+        var next = (int.Parse(frame, System.Globalization.CultureInfo.InvariantCulture) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([$"{frame}:spawner.Update", $"{next}:spawned.Start", $"{next}:spawner.Update", $"{next}:spawned.Update"], spawner.Calls);
+    }
+
+    [Fact]
+    public void A_timer_scheduled_while_timers_fire_waits_for_the_next_frame_even_when_already_due()
+    {
+        var scene = new Scene();
+        var spawner = scene.CreateObject("spawner").AddComponent<Spawner>();
+        scene.Step();
+        spawner.RingWhileRinging = true;
+        spawner.Invoke(nameof(Spawner.Ring), 0f);
+        spawner.Calls.Clear();
+
+        scene.Step(3);
+
+        var rings = spawner.Calls.Where(c => c.EndsWith(":Ring", StringComparison.Ordinal)).Select(c => int.Parse(c.Split(':')[0], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(2, rings.Count);
+        Assert.Equal(rings[0] + 1, rings[1]);
+        Assert.Equal(0, scene.Timers.PendingCount);
+    }
 }

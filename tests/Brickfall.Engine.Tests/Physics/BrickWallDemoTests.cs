@@ -74,13 +74,16 @@ public class BrickWallDemoTests
     [Fact]
     public void The_same_run_ends_in_the_same_state()
     {
-        Vector3 Final()
+        // Every body's pose, each compared on its own: a sum could hide two that moved and cancelled out.
+        List<(Vector3 Position, Quaternion Rotation)> Final()
         {
             var demo = Build();
             Run(demo.Scene, 1f);
             KnockLoose(demo.Loose);
             Run(demo.Scene, 1f);
-            return demo.Loose.Transform.Position + demo.Ball.Transform.Position;
+            return demo.Bricks.Append(demo.Ball)
+                .Select(o => (o.Transform.Position, o.Transform.Rotation))
+                .ToList();
         }
 
         Assert.Equal(Final(), Final());

@@ -25,11 +25,11 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void The_same_seed_builds_the_same_levels()
+    public void The_same_seed_builds_the_same_levels_and_another_seed_other_ones()
     {
-        static string Run()
+        static string Run(int seed)
         {
-            using var game = GameHarness.Boot(seed: 42);
+            using var game = GameHarness.Boot(seed: seed);
             var trace = new List<string>();
             for (var i = 0; i < 5; i++)
             {
@@ -40,6 +40,8 @@ public sealed class GameHarnessTests
             return string.Join("|", trace);
         }
 
-        Assert.Equal(Run(), Run());
+        var first = Run(42);
+        Assert.Equal(first, Run(42));
+        Assert.NotEqual(first, Run(43));
     }
 }
