@@ -1,4 +1,4 @@
-namespace Brickfall.Engine.Tests;
+namespace Brickfall.Engine.Tests.Core;
 
 public class TimeFreezeTests
 {
@@ -15,35 +15,35 @@ public class TimeFreezeTests
     public void A_freeze_holds_timers_tweens_and_physics_for_its_length_of_frame_time_then_lets_them_run_on()
     {
         var scene = new Scene();
-        var box = scene.CreateObject("box");
+        var box = scene.CreateObject("crate");
         var body = box.AddComponent<Rigidbody>();
         box.AddComponent<SphereCollider>();
         var mover = scene.CreateObject("mover").Transform;
         var bell = scene.CreateObject("bell").AddComponent<Bell>();
         bell.Invoke(nameof(Bell.Ring), 0.5f);
         mover.DoMoveY(10, 1f).SetEase(Ease.Linear);
-        Run(scene, 6);
+        scene.Step(6);
         var heightBefore = box.Transform.Position.Y;
         var tweenBefore = mover.Position.Y;
         var unscaledBefore = scene.Time.RealTimeSinceStartup;
 
         scene.Time.Freeze(4 * Frame);
         scene.Time.Freeze(2 * Frame);
-        Run(scene, 4);
+        scene.Step(4);
 
         Assert.Equal(heightBefore, box.Transform.Position.Y);
         Assert.Equal(tweenBefore, mover.Position.Y);
         Assert.Equal(0f, scene.Time.DeltaTime);
         Assert.Equal(unscaledBefore + (4 * Frame), scene.Time.RealTimeSinceStartup, 5);
         Assert.False(scene.Time.IsFrozen, "a shorter freeze neither adds to nor outlasts the longer one");
-        Run(scene, 1);
+        scene.Step(1);
         Assert.Equal(Frame, scene.Time.DeltaTime, 6);
         Assert.True(body.Velocity.Y < 0);
 
         // The timer keeps its half second of running time: it rings 4 frames late, on frame 34.
-        Run(scene, 22);
+        scene.Step(22);
         Assert.Equal(0, bell.Rang);
-        Run(scene, 1);
+        scene.Step(1);
         Assert.Equal(1, bell.Rang);
     }
 
@@ -58,13 +58,5 @@ public class TimeFreezeTests
 
         Assert.Equal(0.75f * Frame * 0.5f, scene.Time.DeltaTime, 6);
         Assert.False(scene.Time.IsFrozen);
-    }
-
-    private static void Run(Scene scene, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            scene.Frame(Frame);
-        }
     }
 }

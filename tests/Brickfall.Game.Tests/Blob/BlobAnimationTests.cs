@@ -51,10 +51,7 @@ public sealed class BlobAnimationTests
         scene.Frame(1f / 60);
         var mesh = filter.Mesh!;
         var version = mesh.Version;
-        for (var frame = 0; frame < 29; frame++)
-        {
-            scene.Frame(1f / 60);
-        }
+        scene.Step(29);
 
         Assert.Equal(2.2f, jelly.isoLevel);
         Assert.Equal((833, 4374), (mesh.Vertices.Length, mesh.Triangles.Length));

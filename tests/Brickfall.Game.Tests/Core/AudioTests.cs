@@ -15,7 +15,7 @@ public sealed class AudioTests
 
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);
-        Assert.Equal("bgm", music.Clip!.Name);
+        Assert.Equal(SoundNames.Music, music.Clip!.Name);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class AudioTests
         AudioManager.Instance.PlaySound("nope");
         game.Step();
 
-        AudioManager.Instance.PlaySound("zhuankuai0");
+        AudioManager.Instance.PlaySound(SoundNames.BrickSmash);
         AudioManager.Instance.PlaySound("nope");
 
         Assert.All(game.Game.SoundPlayerList, s => Assert.False(s.IsPlaying));
@@ -83,12 +83,12 @@ public sealed class AudioTests
 
         for (var i = 0; i < players.Count; i++)
         {
-            AudioManager.Instance.PlaySound("victory");
+            AudioManager.Instance.PlaySound(SoundNames.Victory);
         }
 
         Assert.All(players, p => Assert.True(p.IsPlaying));
-        AudioManager.Instance.PlaySound("zhuankuai0");
-        Assert.All(players, p => Assert.Equal("victory", p.Clip!.Name));
+        AudioManager.Instance.PlaySound(SoundNames.BrickSmash);
+        Assert.All(players, p => Assert.Equal(SoundNames.Victory, p.Clip!.Name));
         Assert.Null(AudioManager.Instance.GetSound());
 
         game.StepUntil(() => !players[0].IsPlaying, maxFrames: 200);
@@ -133,7 +133,7 @@ public sealed class AudioTests
     public void Every_sound_of_the_game_is_synthesised_and_the_tune_is_long_enough_to_loop()
     {
         using var game = GameHarness.Boot();
-        string[] names = ["bgm", "zhuankuai0", "zhuankuai1", "player_hit0", "player_hit2", "player_ronghe", "jiguan_pao", "victory"];
+        string[] names = [SoundNames.Music, SoundNames.BrickSmash, SoundNames.BrickSmashHigh, SoundNames.Revive, SoundNames.Hit, SoundNames.Gold, SoundNames.CannonShot, SoundNames.Victory];
 
         foreach (var name in names)
         {

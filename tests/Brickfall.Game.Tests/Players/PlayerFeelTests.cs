@@ -19,7 +19,7 @@ public sealed class PlayerFeelTests
         game.Step(5);
         var skin = PartMeshes(player).First().Material;
 
-        player.onInjured("blade");
+        player.onInjured(Tags.Blade);
         var before = game.Scene.Time.GameTime;
         game.Step();
         Assert.True(game.Scene.Time.IsFrozen);
@@ -31,7 +31,7 @@ public sealed class PlayerFeelTests
 
         Assert.True(game.StepUntil(() => !player.isInjured, 120));
         player.curStageIndex = cannonIndex;
-        player.onInjured("pao");
+        player.onInjured(Tags.CannonMouth);
         Assert.True(player.isYun);
         game.Step();
         Assert.False(game.Scene.Time.IsFrozen);
@@ -65,7 +65,7 @@ public sealed class PlayerFeelTests
         Assert.False(CopyShown());
         game.Levels.onBtn(false);
         game.Step();
-        player.onInjured("blade");
+        player.onInjured(Tags.Blade);
         game.Step();
         Assert.False(CopyShown());
     }
@@ -91,7 +91,7 @@ public sealed class PlayerFeelTests
         player.Transform.Position = stage.Transform.Position - new Vector3(0, 6, 0);
         game.Step(30);
         var ahead = fill.SizeDelta.X;
-        player.onInjured("blade");
+        player.onInjured(Tags.Blade);
         game.Levels.onBtn(true);
         game.Step(2);
 
