@@ -68,13 +68,13 @@ internal static partial class UiScene
     private static Slider VolumeRow(Transform parent, string name, TextKey caption, float y, Action<int> onChange)
     {
         Row(parent, "Row" + name, caption, y);
-        var track = UiFactory.Box(parent, "Slider_" + name, new Vector2(175, y), new Vector2(230, 34));
+        var track = UiFactory.Box(parent, "Slider_" + name, new Vector2(175, y), new Vector2(200, 34));
         UiFactory.Panel(track, Color.FromHex("#D9C7A3"), 17, catchesPresses: true);
         var fill = UiFactory.Box(track.Transform, "Fill", Vector2.Zero, Vector2.Zero);
         UiFactory.Panel(fill, UiBuild.Green, 17);
-        var handle = UiFactory.Box(track.Transform, "Handle", Vector2.Zero, new Vector2(60, 60));
-        UiFactory.Panel(handle, Color.White, 30);
-        UiFactory.Panel(UiFactory.Fill(handle.Transform, "Dot", 16), UiBuild.Green, 14);
+        var handle = UiFactory.Box(track.Transform, "Handle", Vector2.Zero, new Vector2(50, 50));
+        UiFactory.Panel(handle, Color.White, 25);
+        UiFactory.Panel(UiFactory.Fill(handle.Transform, "Dot", 13), UiBuild.Green, 12);
         var slider = track.SceneObject.AddComponent<Slider>();
         slider.Fill = fill;
         slider.Handle = handle;
