@@ -40,23 +40,4 @@ public sealed class Texts
         Language.Chinese => ChineseTexts.Get(key),
         _ => EnglishTexts.Get(key),
     };
-
-    /// <summary>Every character any text of either language can show, for a font that prepares its glyphs
-    /// ahead of drawing; the numbers and names code fills in are not among them.</summary>
-    public static IReadOnlyCollection<int> AllCodepoints()
-    {
-        var codepoints = new SortedSet<int>();
-        foreach (var language in Enum.GetValues<Language>())
-        {
-            foreach (var key in Enum.GetValues<TextKey>())
-            {
-                foreach (var rune in Lookup(language, key).EnumerateRunes())
-                {
-                    codepoints.Add(rune.Value);
-                }
-            }
-        }
-
-        return codepoints;
-    }
 }

@@ -27,9 +27,6 @@ public sealed class FontMetrics
     /// size wide, everything else a whole size.</summary>
     public static FontMetrics Estimate { get; } = new(FrozenDictionary<int, float>.Empty, 1f, 0.5f);
 
-    /// <summary>Characters the font has a glyph for, in code point order.</summary>
-    public IEnumerable<int> Codepoints => _advances.Keys.Order();
-
     /// <summary>Reads a TrueType font file; throws <see cref="InvalidDataException"/> naming what is wrong
     /// when the file is not one.</summary>
     public static FontMetrics Read(ReadOnlySpan<byte> font)

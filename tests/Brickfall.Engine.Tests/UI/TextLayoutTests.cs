@@ -33,7 +33,12 @@ public sealed class TextLayoutTests
     [Fact]
     public void Every_character_of_either_language_has_a_glyph_in_the_shipped_font()
     {
-        var missing = Engine.Texts.AllCodepoints().Where(c => c != '\n' && !Font.HasGlyph(c)).Select(char.ConvertFromUtf32);
+        var missing = Enum.GetValues<Language>()
+            .SelectMany(language => Enum.GetValues<TextKey>().Select(key => Engine.Texts.Lookup(language, key)))
+            .SelectMany(text => text.EnumerateRunes())
+            .Where(rune => rune.Value != '\n' && !Font.HasGlyph(rune.Value))
+            .Select(rune => rune.ToString())
+            .Distinct();
 
         Assert.Empty(missing);
     }
