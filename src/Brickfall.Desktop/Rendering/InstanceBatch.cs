@@ -22,6 +22,9 @@ public sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
 
     public Matrix4x4[] Transforms => _transforms;
 
+    /// <summary>The merged mesh that draws this batch when it has many instances; made on first need.</summary>
+    internal MergedInstances? Merged { get; set; }
+
     /// <summary>Set once the batch is no longer drawn; a renderer that still remembers it looks again.</summary>
     public bool Dropped { get; set; }
 

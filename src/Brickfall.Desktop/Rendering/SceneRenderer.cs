@@ -61,6 +61,11 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var batch in _batches)
+        {
+            batch.Merged?.Dispose();
+        }
+
         _particles.Dispose();
         _textures.Dispose();
         _meshes.Dispose();
@@ -190,6 +195,7 @@ public sealed class SceneRenderer : IDisposable
                 _batchIndex.Remove((batch.Mesh, batch.Material));
                 _batches.RemoveAt(i);
                 batch.Dropped = true;
+                batch.Merged?.Dispose();
                 if (!IsBatched(batch.Mesh))
                 {
                     _meshes.Release(batch.Mesh);
@@ -250,7 +256,16 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.DisableBackfaceCulling();
             }
 
-            Raylib.DrawMeshInstanced(gpuMesh, _material, batch.Transforms, batch.Count);
+            if (MergedInstances.Suits(batch.Mesh, batch.Count))
+            {
+                batch.Merged ??= new MergedInstances();
+                batch.Merged.Draw(batch, _material);
+            }
+            else
+            {
+                Raylib.DrawMeshInstanced(gpuMesh, _material, batch.Transforms, batch.Count);
+            }
+
             if (batch.Mesh.IsDynamic)
             {
                 Rlgl.EnableBackfaceCulling();
