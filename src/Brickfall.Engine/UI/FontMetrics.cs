@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Collections.Frozen;
 
 namespace Brickfall.Engine;
 
@@ -8,15 +7,16 @@ namespace Brickfall.Engine;
 /// "hhea", "hmtx"), in units of the font size: a character of advance 0.5 drawn at 40 pixels moves the pen
 /// 20 pixels. The size is the one a rasteriser sizes glyphs by, the font's ascent plus its descent, so
 /// the interface measures text exactly as it is drawn. Kept as plain fractions, not whole pixels: summed
-/// whole-pixel advances lose most of a space at small sizes and words run together. Immutable once read.
+/// whole-pixel advances lose most of a space at small sizes and words run together. Never changed once read,
+/// so scenes on several threads share one.
 /// </summary>
 public sealed class FontMetrics
 {
-    private readonly FrozenDictionary<int, float> _advances;
+    private readonly Dictionary<int, float> _advances;
     private readonly float _missing;
     private readonly float _estimateLatin;
 
-    private FontMetrics(FrozenDictionary<int, float> advances, float missing, float estimateLatin)
+    private FontMetrics(Dictionary<int, float> advances, float missing, float estimateLatin)
     {
         _advances = advances;
         _missing = missing;
@@ -25,7 +25,7 @@ public sealed class FontMetrics
 
     /// <summary>Stands in when no font has been given (tests that never draw): Latin and digits half a
     /// size wide, everything else a whole size.</summary>
-    public static FontMetrics Estimate { get; } = new(FrozenDictionary<int, float>.Empty, 1f, 0.5f);
+    public static FontMetrics Estimate { get; } = new([], 1f, 0.5f);
 
     /// <summary>Reads a TrueType font file; throws <see cref="InvalidDataException"/> naming what is wrong
     /// when the file is not one.</summary>
@@ -49,8 +49,9 @@ public sealed class FontMetrics
             widths[g] = BinaryPrimitives.ReadUInt16BigEndian(hmtx[(g * 4)..]) / (float)height;
         }
 
-        var advances = new Dictionary<int, float>();
-        foreach (var (codepoint, glyph) in CharacterMap(cmap))
+        var map = CharacterMap(cmap);
+        var advances = new Dictionary<int, float>(map.Count);
+        foreach (var (codepoint, glyph) in map)
         {
             if (glyph != 0)
             {
@@ -59,7 +60,7 @@ public sealed class FontMetrics
         }
 
         var missing = advances.GetValueOrDefault('?', widths[0]);
-        return new FontMetrics(advances.ToFrozenDictionary(), missing, 0f);
+        return new FontMetrics(advances, missing, 0f);
     }
 
     public static FontMetrics ReadFile(string path) => Read(File.ReadAllBytes(path));
