@@ -9,7 +9,10 @@ internal static class DesktopProcess
     /// <summary>Far above what the longest run takes in a Debug build on a busy machine.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
 
-    public static (int Exit, string Output, string Errors) Run(params string[] args)
+    public static (int Exit, string Output, string Errors) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables set (or, with null, removed) for the run only.</param>
+    public static (int Exit, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -17,6 +20,11 @@ internal static class DesktopProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brickfall.Desktop.dll"));
         foreach (var arg in args)
         {

@@ -37,10 +37,11 @@ public sealed class WindowHost : IDisposable
         session.Scene.Audio = _audio;
     }
 
-    /// <exception cref="WindowUnavailableException">No display answers, so no window can open.</exception>
+    /// <exception cref="WindowUnavailableException">No display answers, or it gives no window the renderer
+    /// can draw in.</exception>
     public static void Run(RunSession session)
     {
-        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        if ((DisplayProbe.Problem(Environment.GetEnvironmentVariable) ?? WindowSystemProbe.Problem()) is { } problem)
         {
             throw new WindowUnavailableException(problem);
         }

@@ -25,7 +25,6 @@ public sealed unsafe class GlfwInputHooks : IDisposable
     private static readonly string[] Needed =
     [
         "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetScrollCallback",
-        "InitWindow", "CloseWindow", "GetMousePosition",
     ];
 
     private readonly nint _window;
@@ -148,68 +147,10 @@ public sealed unsafe class GlfwInputHooks : IDisposable
         }
     }
 
-    /// <summary>Finds the loaded Raylib library, reads its symbol table and turns offsets into addresses;
-    /// the exported functions' real addresses must all agree on one load address.</summary>
-    internal static bool TryResolve([NotNullWhen(true)] out Dictionary<string, nint>? functions)
+    /// <summary>The window library functions the hooks call, at their addresses in the loaded library.</summary>
+    internal static bool TryResolve([NotNullWhen(true)] out IReadOnlyDictionary<string, nint>? functions)
     {
-        functions = null;
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || LoadedPath("libraylib") is not { } path
-            || ElfSymbolTable.Read(path, Needed) is not { } symbols)
-        {
-            return false;
-        }
-
-        nint? loadAddress = null;
-        foreach (var exported in new[] { "InitWindow", "CloseWindow", "GetMousePosition" })
-        {
-            if (!NativeLibrary.TryGetExport(library, exported, out var address) || !symbols.TryGet(exported, out var offset))
-            {
-                return false;
-            }
-
-            var candidate = address - (nint)offset;
-            if (loadAddress is { } known && known != candidate)
-            {
-                return false;
-            }
-
-            loadAddress = candidate;
-        }
-
-        functions = new Dictionary<string, nint>(StringComparer.Ordinal);
-        foreach (var name in Needed)
-        {
-            if (!symbols.TryGet(name, out var offset))
-            {
-                return false;
-            }
-
-            functions[name] = loadAddress!.Value + (nint)offset;
-        }
-
-        return true;
-    }
-
-    /// <summary>The file a library whose name starts with <paramref name="name"/> was mapped from.</summary>
-    private static string? LoadedPath(string name)
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/maps"))
-            {
-                var slash = line.IndexOf('/', StringComparison.Ordinal);
-                if (slash >= 0 && Path.GetFileName(line.AsSpan(slash)).StartsWith(name, StringComparison.Ordinal))
-                {
-                    return line[slash..];
-                }
-            }
-        }
-        catch (IOException)
-        {
-            // No process map to read: no hooks.
-        }
-
-        return null;
+        functions = RaylibPrivateFunctions.Resolve(Needed);
+        return functions != null;
     }
 }

@@ -30,6 +30,21 @@ public sealed class HostileRunTests : IDisposable
         }
     }
 
+    [NeedsVirtualDisplayFact]
+    public void A_display_that_answers_but_gives_no_window_the_renderer_can_draw_in_is_one_line_and_exit_one()
+    {
+        // The window library starts on this display but cannot make an OpenGL window on it; a run left to
+        // find that out inside Raylib's start-up died with SIGSEGV.
+        using var display = VirtualDisplay.Start("-extension GLX");
+
+        var (code, _, errors) = DesktopProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, "--frames", "3", "--data-dir", _dir);
+
+        Assert.Equal(DesktopApp.ExitInternalError, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("brickfall: cannot open a window: the display gives no OpenGL 3.3 window (GLX: ", line);
+        Assert.EndsWith("; --headless runs without one", line);
+    }
+
     [Fact]
     public void A_script_line_whose_control_is_not_there_ends_the_run_with_exit_three_and_its_line_number()
     {
