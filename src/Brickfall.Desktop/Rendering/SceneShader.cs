@@ -122,14 +122,14 @@ public sealed class SceneShader : IDisposable
         }
         """;
 
-    private readonly Program[] _programs;
+    private readonly ShadingProgram[] _programs;
 
     public SceneShader()
     {
-        _programs = new Program[3];
-        _programs[(int)ShadingKind.Lit] = new Program(LitVertex, LitFragment);
-        _programs[(int)ShadingKind.Glossy] = new Program(GlossyVertex, GlossyFragment);
-        _programs[(int)ShadingKind.Unlit] = new Program(UnlitVertex, UnlitFragment);
+        _programs = new ShadingProgram[3];
+        _programs[(int)ShadingKind.Lit] = new ShadingProgram(LitVertex, LitFragment);
+        _programs[(int)ShadingKind.Glossy] = new ShadingProgram(GlossyVertex, GlossyFragment);
+        _programs[(int)ShadingKind.Unlit] = new ShadingProgram(UnlitVertex, UnlitFragment);
     }
 
     /// <summary>The program that draws materials of <paramref name="shading"/>.</summary>
@@ -152,14 +152,14 @@ public sealed class SceneShader : IDisposable
         }
     }
 
-    private sealed class Program
+    private sealed class ShadingProgram
     {
         private readonly int _lightDirection;
         private readonly int _lightColor;
         private readonly int _ambientColor;
         private readonly int _viewPosition;
 
-        public Program(string vertex, string fragment)
+        public ShadingProgram(string vertex, string fragment)
         {
             Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             if (!Raylib.IsShaderValid(Shader))
