@@ -90,8 +90,9 @@ public sealed partial class PublishingSdk
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The statistics and the feed's caches say so themselves if they cannot write there.
-            Log.Warning($"publishing SDK: no data directory {options.DataDirectory}: {e.Message}");
+            // The host names an unusable data directory to the player; the statistics and the feed's caches
+            // carry on without it.
+            Log.Info($"publishing SDK: no data directory {options.DataDirectory}: {e.Message}");
         }
 
         var sdk = new PublishingSdk(scene, options);

@@ -20,7 +20,8 @@ public static class WindowIcon
     /// <summary>Writes the icon as a PNG file; false when the file cannot be written.</summary>
     public static bool Write(string path)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A refused file is the caller's one line; Raylib's own warnings about it would only repeat it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var written = false;
         WithImage(GameIcon.Paint(FileSize), image => written = Raylib.ExportImage(image, path));
         return written;

@@ -245,8 +245,17 @@ public sealed partial class PushItem : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Downloads still show; each failed cache write says so.
-            Log.Error($"PushItem: cannot make the cache folders in {PublishingSdk.Instance.DataDirectory}: {e.Message}");
+            // Downloads still show; each failed cache write says so. A data directory that is not there at all
+            // has been named to the player already.
+            var message = $"PushItem: cannot make the cache folders in {PublishingSdk.Instance.DataDirectory}: {e.Message}";
+            if (Directory.Exists(PublishingSdk.Instance.DataDirectory))
+            {
+                Log.Error(message);
+            }
+            else
+            {
+                Log.Info(message);
+            }
         }
 
         OnClick(true);

@@ -89,6 +89,22 @@ public sealed class HostileRunTests : IDisposable
     }
 
     [Fact]
+    public void A_data_directory_that_cannot_be_made_and_an_icon_file_that_cannot_be_written_are_one_line_each()
+    {
+        var blocked = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocked, "not a directory");
+
+        var data = DesktopProcess.Run("--headless", "--frames", "5", "--data-dir", Path.Combine(blocked, "data"));
+        var icon = DesktopProcess.Run("--write-icon", Path.Combine(blocked, "icon.png"));
+
+        Assert.Equal(DesktopApp.ExitOk, data.Exit);
+        Assert.EndsWith("progress will not be saved this run", Assert.Single(data.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(DesktopApp.ExitUsage, icon.Exit);
+        Assert.Equal($"brickfall: --write-icon: cannot write '{Path.Combine(blocked, "icon.png")}'", Assert.Single(icon.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(icon.Output);
+    }
+
+    [Fact]
     public void The_start_up_write_test_replaces_a_planted_link_instead_of_truncating_its_target()
     {
         var target = Path.Combine(_dir, "precious.txt");
