@@ -9,7 +9,8 @@ namespace Brickfall.Game;
 /// overlay's resume control let it go on (losing the focus again does not). Paused, scaled time stands
 /// still (<see cref="Time.Paused"/>): timers, tweens, animators and physics wait, so paused time is not
 /// play time; the overlay itself runs on unscaled time. Only play can pause: not a screen above the HUD
-/// (the quit panel, an ad), not the victory climb.
+/// (the quit panel, an ad), not the victory climb; the HUD's control shows only while the level is played,
+/// so the fail and victory screens have its corner for their coin count.
 /// </summary>
 public sealed class PauseControl : Component
 {
@@ -20,6 +21,9 @@ public sealed class PauseControl : Component
 
     /// <summary>The overlay's card, which pops in.</summary>
     public Transform card = null!;
+
+    /// <summary>The HUD's pause control.</summary>
+    public SceneObject button = null!;
 
     private FocusScope? _hud;
     private float _intro;
@@ -44,8 +48,11 @@ public sealed class PauseControl : Component
 
     protected override void Awake() => _hud = GetComponent<FocusScope>();
 
+    protected override void OnEnable() => ShowButtonWhilePlaying();
+
     protected override void Update()
     {
+        ShowButtonWhilePlaying();
         var input = Scene.Input;
         var toggle = input.GetKeyDown(Key.P) || input.GetKeyDown(Key.GamepadStart);
         if (IsPaused)
@@ -84,6 +91,15 @@ public sealed class PauseControl : Component
 
     /// <summary>Leaving the HUD never leaves the game stopped.</summary>
     protected override void OnDisable() => Resume();
+
+    private void ShowButtonWhilePlaying()
+    {
+        var playing = LevelManager.Instance.GetGameState() == GameState.Play;
+        if (button.ActiveSelf != playing)
+        {
+            button.SetActive(playing);
+        }
+    }
 
     private void TryPause(string why)
     {

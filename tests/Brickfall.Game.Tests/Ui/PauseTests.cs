@@ -104,6 +104,27 @@ public sealed class PauseTests
         Assert.True(game.Scene.Time.Paused);
     }
 
+    [Fact]
+    public void The_pause_control_shows_only_while_the_level_is_played_leaving_its_corner_to_the_fail_screens_coins()
+    {
+        using var game = Playing();
+        var pause = game.Scene.Find("Btn_pause")!;
+        Assert.True(pause.ActiveInHierarchy);
+
+        game.Levels.onEndGame();
+        game.Step();
+        Assert.Equal(GameState.End, game.Levels.GetGameState());
+        Assert.False(pause.ActiveInHierarchy);
+
+        UiScreens.Wait(game, 3.1f);
+        game.Press("Btn_fangqi");
+        UiScreens.Wait(game, 0.5f);
+        game.Press("Btn_start");
+        game.Step();
+        Assert.Equal(GameState.Play, game.Levels.GetGameState());
+        Assert.True(pause.ActiveInHierarchy);
+    }
+
     private sealed class CountingTimer : Component
     {
         public Action? Fired { get; set; }

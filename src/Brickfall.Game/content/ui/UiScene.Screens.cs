@@ -60,7 +60,7 @@ internal static partial class UiScene
         HealthRow(screen.Transform);
         UiBuild.IconButton(screen.Transform, "Btn_restart", UiIcons.Restart, TextKey.HudRestart, new Vector2(-100, -100), UiBuild.Orange, UiBuild.TopRight, 120, hud.Rsert);
         var pause = new PauseControl();
-        UiBuild.IconButton(screen.Transform, "Btn_pause", UiIcons.Pause, TextKey.HudPause, new Vector2(100, -100), UiBuild.Blue, UiBuild.TopLeft, 120, pause.PauseFromButton);
+        pause.button = UiBuild.IconButton(screen.Transform, "Btn_pause", UiIcons.Pause, TextKey.HudPause, new Vector2(100, -100), UiBuild.Blue, UiBuild.TopLeft, 120, pause.PauseFromButton).SceneObject;
         BuildPauseOverlay(screen.Transform, pause);
 
         // During play Space and the gamepad's A work the hold control; Enter presses a control only once
