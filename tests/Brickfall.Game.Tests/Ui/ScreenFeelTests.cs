@@ -81,7 +81,7 @@ public sealed class ScreenFeelTests
     }
 
     [Fact]
-    public void The_hint_fades_in_a_moment_after_a_let_go_out_at_once_on_a_grip_and_is_quieter_from_level_four()
+    public void The_hint_fades_in_a_moment_after_a_let_go_out_at_once_on_a_grip_and_at_a_fail_and_is_quieter_from_level_four()
     {
         using var game = GameHarness.BootWith((SaveKeys.RandomLevel, 30));
         var hint = new UiScreens(game).Router.xinshouzhiying;
@@ -102,6 +102,14 @@ public sealed class ScreenFeelTests
         game.Levels.onBtn(true);
         game.Step(2);
         Assert.True(HintLook(game).Alpha < 1f);
+
+        // A lost level is no time for a lesson: the fail screen shows without the hint under it.
+        game.Levels.onBtn(false);
+        game.Step(40);
+        game.Levels.onEndGame();
+        game.Step(12);
+        Assert.True(hint.ActiveSelf);
+        Assert.Equal(0f, HintLook(game).Alpha);
 
         using var later = GameHarness.BootWith((SaveKeys.MyLevelLevel, HintPresenter.QuietFromLevel), (SaveKeys.RandomLevel, 30));
         later.Step(30);

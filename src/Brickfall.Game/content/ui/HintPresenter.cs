@@ -8,8 +8,8 @@ namespace Brickfall.Game;
 /// it softly: it fades in once the hint has been wanted for a moment, so a quick let-go and re-grip never
 /// flashes it, and fades out at once. It sits low on the screen, above the start control before play and
 /// by the bottom edge during play, and grows quieter (fainter, smaller, the hand still) once a few levels
-/// have been won. After a win it stays out of the way: the finish and the climb from it are no time for
-/// a lesson, whichever stage the climb passes. Runs on the <see cref="FeelClock"/>, so a paused game does not freeze it
+/// have been won. After a win or a loss it stays out of the way: the finish and the climb from it are no
+/// time for a lesson, whichever stage the climb passes, and the fail screen has its own controls. Runs on the <see cref="FeelClock"/>, so a paused game does not freeze it
 /// half-faded.
 /// </summary>
 internal sealed class HintPresenter : Component
@@ -47,7 +47,7 @@ internal sealed class HintPresenter : Component
         var levels = LevelManager.Instance;
         var state = levels.GetGameState();
         var beforePlay = state is GameState.InitReady or GameState.Shopint;
-        _wantedFor = hint.ActiveSelf && state != GameState.Victory ? _wantedFor + dt : 0;
+        _wantedFor = hint.ActiveSelf && state is not (GameState.Victory or GameState.End) ? _wantedFor + dt : 0;
 
         var quiet = levels.GetLevel() >= QuietFromLevel;
         var shown = _wantedFor > 0 && (beforePlay || _wantedFor >= ShowDelay);
