@@ -117,7 +117,7 @@ public sealed class ScreenFeelTests
     }
 
     [Fact]
-    public void The_unlock_spins_a_spotlight_over_the_locked_tiles_and_stops_on_the_new_item_which_stays_veiled_till_then()
+    public void The_unlock_spins_a_spotlight_over_the_locked_tiles_and_stops_on_the_new_item_which_stays_veiled_and_unmarked_till_then()
     {
         using var game = GameHarness.BootWith((SaveKeys.Money, 1000));
         game.Press("Btn_shop");
@@ -132,6 +132,8 @@ public sealed class ScreenFeelTests
         Assert.NotNull(veil);
         Assert.True(veil.SceneObject.ActiveSelf, "the new skin is unlocked at once but looks locked while the roulette runs");
         Assert.False(won.locked.ActiveSelf);
+        game.Step();
+        Assert.True(MarkOpacity(game, won) == 0f, "its chosen mark reaches past the veil and would give the result away");
         for (var i = 0; i < (int)(UnlockRoulette.SpinSeconds * 60) - 6; i++)
         {
             game.Step();
@@ -145,5 +147,23 @@ public sealed class ScreenFeelTests
         Assert.False(veil.SceneObject.ActiveSelf);
         Assert.False(spotlight.SceneObject.ActiveSelf);
         Assert.Equal(won.Transform, spotlight.Transform.Parent);
+        Assert.Equal(1f, MarkOpacity(game, won));
+    }
+
+    /// <summary>How opaque the tile's chosen mark is drawn, at its most opaque widget.</summary>
+    private static float MarkOpacity(GameHarness game, ShopIcon tile) =>
+        game.Scene.Ui.BuildDrawList().Where(i => Under(i.Widget.Transform, tile.Choose.Transform)).Max(i => i.Color.A);
+
+    private static bool Under(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -7,8 +7,8 @@ namespace Brickfall.Game;
 /// Turns the shop's random unlock into a short roulette. The unlock itself happens at once, as the press
 /// runs; around it, this notes which tiles of the page were locked (<see cref="Arm"/>, before the unlock)
 /// and which of them it opened (<see cref="Spin"/>, after). A spotlight then hops over the tiles that were
-/// locked, slowing down, and stops on the new item, which keeps a lock drawn over it until then and pops
-/// as the lock goes. Runs on the <see cref="FeelClock"/>; closing the shop ends it at once.
+/// locked, slowing down, and stops on the new item, which keeps a lock drawn over it until then (its chosen
+/// mark, which reaches past the tile, faded out) and pops as the lock goes. Runs on the <see cref="FeelClock"/>; closing the shop ends it at once.
 /// </summary>
 internal sealed class UnlockRoulette : Component
 {
@@ -30,6 +30,7 @@ internal sealed class UnlockRoulette : Component
 
     private readonly List<ShopIcon> _candidates = [];
     private ShopIcon? _winner;
+    private CanvasGroup? _hiddenMark;
     private int _hops;
     private int _hop;
     private float _untilHop;
@@ -65,6 +66,8 @@ internal sealed class UnlockRoulette : Component
         _untilHop = Interval(0);
         veilIcon.Sprite = _winner.Icon.Sprite;
         Attach(veil, _winner);
+        _hiddenMark = _winner.Choose.GetComponent<CanvasGroup>() ?? _winner.Choose.AddComponent<CanvasGroup>();
+        _hiddenMark.Alpha = 0;
         Attach(spotlight, _candidates[0]);
     }
 
@@ -103,6 +106,7 @@ internal sealed class UnlockRoulette : Component
         if (_hop >= _hops && _untilHop <= 0)
         {
             veil.SceneObject.SetActive(false);
+            ShowMark();
             _popped = 0;
         }
     }
@@ -122,8 +126,15 @@ internal sealed class UnlockRoulette : Component
         overlay.SceneObject.SetActive(true);
     }
 
+    private void ShowMark()
+    {
+        _hiddenMark?.Alpha = 1;
+        _hiddenMark = null;
+    }
+
     private void Finish()
     {
+        ShowMark();
         _winner?.Transform.LocalScale = Vector3.One;
         _winner = null;
         _popped = -1;
