@@ -74,6 +74,9 @@ public static class BalanceTrials
         }
     }
 
+    private static MainUi Screens(Scene scene) =>
+        scene.Roots.Select(r => r.SceneObject.GetComponentInChildren<MainUi>(includeInactive: true)).First(s => s != null)!;
+
     /// <summary>Plays level <paramref name="level"/> (counted from 1) once; the prize index, or 0 when lost.</summary>
     private static int Try(Scene scene, int seed, int level)
     {
@@ -81,6 +84,8 @@ public static class BalanceTrials
         scene.Store.SetInt(SaveKeys.MyLevelLevel, level - 1);
         levels.GetLevel();
         scene.Random = new RandomSource(unchecked((seed * 1000) + level));
+        // The last try ended at its victory or loss, before the screens that follow it were due.
+        Screens(scene).CancelInvoke();
         levels.Settlement(false, true);
         var played = false;
         for (var frame = 0; frame < FrameLimit; frame++)

@@ -27,8 +27,9 @@ public sealed partial class AutoPlayer
     /// and drops as soon as the nearest one is.</summary>
     public const float Patience = 10f;
 
-    /// <summary>A hazard not seen on the fall line for this long is taken to stay away.</summary>
-    public const float QuietTime = 4.5f;
+    /// <summary>A hazard not seen on the fall line for this long is taken to stay away: longer than the
+    /// longest away spell of any hazard, which comes on the first levels, where the hazards run slowest.</summary>
+    public const float QuietTime = 11f;
 
     private const float Gravity = 9.81f;
 
@@ -45,14 +46,14 @@ public sealed partial class AutoPlayer
         Tags.Hurtful.Where(tag => tag != Tags.CannonMouth).Append(Tags.Charge).ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>Shortest and longest hold of the random presser, in seconds.</summary>
-    public const float RandomHoldMin = 0.15f;
+    public const float RandomHoldMin = 0.1f;
 
-    public const float RandomHoldMax = 1.0f;
+    public const float RandomHoldMax = 0.5f;
 
     /// <summary>Shortest and longest the random presser leaves the control up, in seconds.</summary>
-    public const float RandomLetGoMin = 0.2f;
+    public const float RandomLetGoMin = 0.4f;
 
-    public const float RandomLetGoMax = 1.2f;
+    public const float RandomLetGoMax = 1.8f;
 
     private readonly List<HazardWatch> _hazards = [];
     private HazardWatch? _passing;
@@ -69,6 +70,7 @@ public sealed partial class AutoPlayer
         _passing = null;
         _hangingSince = double.PositiveInfinity;
         _nextToggle = 0;
+        ForgetJellies();
     }
 
     /// <summary>Flips the control at random moments, whatever the figure meets.</summary>
@@ -88,6 +90,7 @@ public sealed partial class AutoPlayer
     private void SeeTrack()
     {
         _trackSeen = true;
+        SeeJellies();
         foreach (var node in LevelManager.Instance.GetNodeList())
         {
             foreach (var collider in node.SceneObject.GetComponentsInChildren<Collider>())
@@ -128,11 +131,14 @@ public sealed partial class AutoPlayer
             hazard.Look(now, radius + 0.2f, radius + 0.3f);
         }
 
+        LookAtJellies(now, radius);
+
         if (player.isInjured || player.isDead || player.isYun)
         {
             // Keep the control down, so the revived figure hangs at its revive point until the way is clear;
             // the drop that was under way is over.
             _passing = null;
+            _fallingTo = null;
             Press(true, player);
             return;
         }
@@ -170,7 +176,22 @@ public sealed partial class AutoPlayer
             _passing = null;
         }
 
+        if (_fallingTo is { } low)
+        {
+            if (y > low)
+            {
+                return false;
+            }
+
+            _fallingTo = null;
+        }
+
         var next = NextHazard(y, radius);
+        if (Style == AutoPlayerStyle.Skilled && NextJelly(y, radius, next) is { } jelly)
+        {
+            return GoFor(jelly, y, speed, hanging, radius, now);
+        }
+
         var cruise = hanging ? false : speed > CruiseSpeed || (_pressed && speed > SlowSpeed);
         if (next == null)
         {

@@ -92,6 +92,7 @@ public sealed partial class AutoPlayer : Component
         {
             _lastState = state;
             _stateSince = now;
+            _seen = null;
             if (state == GameState.InitReady)
             {
                 ReportSettled();

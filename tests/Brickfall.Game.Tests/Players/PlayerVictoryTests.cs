@@ -58,7 +58,10 @@ public sealed class PlayerVictoryTests
         game.Step(20);
         Assert.Same(end.LitMaterial(i), end.matList[i].Material);
         Assert.Equal(0.8f, ball.LocalScale.X, 2);
-        Assert.True(end.V_tran!.LocalPosition.Y > NodeEnd.MarkerStart.Y + 1f, "the height marker climbs with the lit balls");
+        // The height marker follows the balls as they light.
+        var lit = end._list.SelectMany(band => band).Where(b => end.matList[int.Parse(b.SceneObject.Name)].Material != end.my_mat[0]).Select(b => b.Position.Y).ToList();
+        Assert.NotEqual(NodeEnd.MarkerStart, end.V_tran!.LocalPosition);
+        Assert.InRange(end.V_tran.Position.Y, lit.Min() - 0.05f, lit.Max() + 0.05f);
 
         Assert.True(game.StepUntil(() => player.isZuiGao, 200));
         Assert.True(player.isInjured && player.rig.IsKinematic);

@@ -35,17 +35,61 @@ public sealed class HazardTimingTests
     [InlineData("Stage19")]
     public void Every_hazard_leaves_the_fall_line_for_part_of_its_cycle_with_a_safe_wall_above(string name)
     {
-        using var game = GameHarness.Boot();
+        // Watched where the hazards run fastest: the tempo never rises past this level.
+        var fastest = Watch(name, HazardPace.RampLevels, seconds: 4f);
+        foreach (var (hazard, share, clear, _) in fastest)
+        {
+            Assert.True(share > 0.12f, $"{name}: {hazard} blocks the fall line only {share:P0} of the time");
+            Assert.True(clear >= ClearWindow, $"{name}: {hazard} leaves the fall line clear for {clear:F2} s at most");
+        }
+
+        // The space each hazard sweeps on the fall line, one span per hazard, from the bottom up.
+        var zones = fastest.Select(h => h.Zone).Where(z => z.Top > z.Bottom).Distinct().OrderBy(z => z.Bottom).ToList();
+        using (var game = GameHarness.Boot())
+        {
+            var revive = StageFixtures.Stage<Node>(game, name).revivePlayer!.LocalPosition.Y;
+            Assert.True(zones[^1].Top < revive - FigureRadius, $"{name}: a hazard reaches the revive point");
+        }
+
+        Assert.True(0f - zones[^1].Top > 2f, $"{name}: no room to hang above the first hazard");
+        for (var i = 1; i < zones.Count; i++)
+        {
+            Assert.True(zones[i].Bottom - zones[i - 1].Top > 1.5f, $"{name}: no room to hang between two hazards");
+        }
+    }
+
+    [Theory]
+    [InlineData("Stage3")]
+    [InlineData("Stage5")]
+    [InlineData("Stage6")]
+    [InlineData("Stage7")]
+    public void Hazards_leave_long_clear_spells_on_the_first_level_and_shorten_them_level_by_level(string name)
+    {
+        var spells = new[] { 1, 8, HazardPace.RampLevels, HazardPace.RampLevels + 20 }
+            .Select(level => Watch(name, level, seconds: 14f).Min(h => h.LongestClear))
+            .ToArray();
+
+        Assert.True(spells[0] > 2 * spells[2], $"{name}: {spells[0]:F2} s clear on level 1 against {spells[2]:F2} s at the fastest tempo");
+        Assert.True(spells[0] > spells[1] && spells[1] > spells[2], $"{name}: the clear spells shorten with the level ({string.Join(", ", spells)})");
+        Assert.Equal(spells[2], spells[3], 1);
+    }
+
+    /// <summary>Each hazard of stage <paramref name="name"/> on level <paramref name="shownLevel"/> (counted
+    /// from 1), watched for <paramref name="seconds"/>: the share of the time it blocks the fall line, its
+    /// longest clear spell and the heights it blocks, relative to the stage's top.</summary>
+    private static List<(string Hazard, float Share, float LongestClear, (float Bottom, float Top) Zone)> Watch(string name, int shownLevel, float seconds)
+    {
+        using var game = GameHarness.BootWith((SaveKeys.MyLevelLevel, shownLevel - 1));
         var stage = StageFixtures.Stage<Node>(game, name);
         var hazards = stage.SceneObject.GetComponentsInChildren<Collider>()
             .Where(c => Hurtful.Contains(c.SceneObject.Tag)).ToList();
         Assert.NotEmpty(hazards);
 
-        var frames = (int)(4f / GameHarness.FrameTime);
+        var frames = (int)(seconds / GameHarness.FrameTime);
         var blockedFrames = new int[hazards.Count];
         var clearRun = new int[hazards.Count];
         var longestClear = new int[hazards.Count];
-        var danger = new Dictionary<SceneObject, List<(float Bottom, float Top)>>();
+        var spans = hazards.Select(_ => new List<(float Bottom, float Top)>()).ToArray();
         for (var f = 0; f < frames; f++)
         {
             game.Step();
@@ -56,9 +100,7 @@ public sealed class HazardTimingTests
                 {
                     blockedFrames[h]++;
                     clearRun[h] = 0;
-                    var hazard = hazards[h].GetComponentInParent<Animator>()!.SceneObject;
-                    danger.TryAdd(hazard, []);
-                    danger[hazard].Add((min.Y, max.Y));
+                    spans[h].Add((min.Y, max.Y));
                 }
                 else
                 {
@@ -67,24 +109,21 @@ public sealed class HazardTimingTests
             }
         }
 
+        // Hazards animated together (the arrows of one volley) sweep one zone, reported for each of them.
+        var zones = new Dictionary<SceneObject, List<(float Bottom, float Top)>>();
         for (var h = 0; h < hazards.Count; h++)
         {
-            var share = blockedFrames[h] / (float)frames;
-            var clear = longestClear[h] * GameHarness.FrameTime;
-            Assert.True(share > 0.12f, $"{name}: {hazards[h].SceneObject.Name} blocks the fall line only {share:P0} of the time");
-            Assert.True(clear >= ClearWindow, $"{name}: {hazards[h].SceneObject.Name} leaves the fall line clear for {clear:F2} s at most");
+            var animated = hazards[h].GetComponentInParent<Animator>()!.SceneObject;
+            zones.TryAdd(animated, []);
+            zones[animated].AddRange(spans[h]);
         }
 
-        // The space each hazard sweeps on the fall line, one span per hazard, from the bottom up.
-        var zones = danger.Values.Select(Merge).Select(z => (Bottom: z[0].Bottom, Top: z[^1].Top)).OrderBy(z => z.Bottom).ToList();
-        var top = 0f;
-        var revive = stage.revivePlayer!.LocalPosition.Y;
-        Assert.True(zones[^1].Top < revive - FigureRadius, $"{name}: a hazard reaches the revive point");
-        Assert.True(top - zones[^1].Top > 2f, $"{name}: no room to hang above the first hazard");
-        for (var i = 1; i < zones.Count; i++)
+        return [.. hazards.Select((c, h) =>
         {
-            Assert.True(zones[i].Bottom - zones[i - 1].Top > 1.5f, $"{name}: no room to hang between two hazards");
-        }
+            var zone = Merge(zones[c.GetComponentInParent<Animator>()!.SceneObject]);
+            return (c.SceneObject.Name, blockedFrames[h] / (float)frames, longestClear[h] * GameHarness.FrameTime,
+                zone.Count == 0 ? (0f, 0f) : (zone[0].Bottom, zone[^1].Top));
+        })];
     }
 
     private static List<(float Bottom, float Top)> Merge(List<(float Bottom, float Top)> spans)

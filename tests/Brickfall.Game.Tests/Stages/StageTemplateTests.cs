@@ -51,8 +51,18 @@ public sealed class StageTemplateTests
         Assert.Equal(0, box.Transform.LocalPosition.Y + (trigger.Size.Y / 2), 3);
         Assert.Equal(tail.Y, box.Transform.LocalPosition.Y - (trigger.Size.Y / 2), 3);
 
-        Assert.InRange(node.GlodTypeList.Count, 1, 3);
-        Assert.Contains(node.GlodTypeList, layout => layout.Transform.ChildCount > 0);
+        if (name is "Stage0" or "Stage99")
+        {
+            // The first stage's jellies would never show (no stage before it is entered), and the last drop
+            // and the climb take none: the health at the launcher is what was earned on the way.
+            Assert.Empty(node.GlodTypeList);
+        }
+        else
+        {
+            Assert.InRange(node.GlodTypeList.Count, 2, 3);
+            Assert.Contains(node.GlodTypeList, layout => layout.Transform.ChildCount > 0);
+            Assert.Contains(node.GlodTypeList, layout => layout.Transform.ChildCount == 0);
+        }
         Assert.NotEmpty(node.qiangRendererList);
 
         var present = Tagged(root).Select(o => o.Tag).Intersect(HazardTags).Order().ToArray();

@@ -5,23 +5,26 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// The finishing stage: a long drop past a ladder of 35 prize balls in five coloured bands, the finish
-/// line near the bottom, the launcher that throws the character back up the ladder, the height marker
-/// beside the balls and the camera target that frames the climb.
+/// The finishing stage: a short drop to the finish line, where the character's speed is taken, then a deep
+/// shaft down to the launcher, which throws the character back up the shaft past a ladder of 35 prize balls
+/// in five coloured bands, each band labelled with its prize multiplier. The shaft is deep enough that the
+/// fastest launch tops out below the finish line, so the climb never reaches a stage above. Also the height
+/// marker beside the balls and the camera target that frames the climb.
 /// </summary>
 internal static class FinishStageBuilder
 {
-    public const float Height = 50f;
+    /// <summary>Height of the finish line below the stage's top: the drop the character cannot brake in.</summary>
+    public const float FinishLineY = -14.5f;
 
-    /// <summary>Height of the finish line; the marker starts just above it.</summary>
-    public const float FinishLineY = -44.5f;
+    /// <summary>Where the launcher throws the character from: the top of its pad plus the character's
+    /// radius. The ladder is measured up from here.</summary>
+    public const float LaunchFrom = -104.5f;
 
-    public const float LauncherY = -48f;
+    public const float LauncherY = LaunchFrom - 1.4f;
+
+    public const float Height = 108f;
 
     public const int Bands = 5;
-
-    /// <summary>Vertical distance between neighbouring prize balls.</summary>
-    public const float BallSpacing = 1.2f;
 
     private static readonly string[] BandColours = ["#3DDC84", "#27C4F5", "#4D6BFF", "#B04DFF", "#FFC93C"];
 
@@ -37,9 +40,10 @@ internal static class FinishStageBuilder
             assets.Cached("marker", () => new PropMeshWriter()
                 .Cone(new Vector3(0.2f, 0, 0), 0.35f, 0.7f, 12, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
                 .Build("marker")), assets.Warning).Transform;
-        node.CameraTrans = b.Child("CameraTrans", new Vector3(0, -26f, 34f)).Transform;
+        // Off to the side and back, level with the middle of the ladder: the climb and the labels both show.
+        node.CameraTrans = b.Child("CameraTrans", new Vector3(7f, LaunchFrom + 42f, 36f)).Transform;
         node.CameraLerpSpeed = 1.5f;
-        b.Jellies([-24f], [], [-20f, -28f]);
+        b.Jellies();
         return b.Root;
     }
 
@@ -55,30 +59,37 @@ internal static class FinishStageBuilder
 
         var bands = new[] { node.qiuList1, node.qiuList2, node.qiuList3, node.qiuList4, node.qiuList5 };
         var ladder = b.Child("qiu", Vector3.Zero);
-
-        // A panel in each band's colour behind its balls shows the player which prize a height reaches.
-        var bandHeight = NodeEnd.BallsPerMaterial * BallSpacing;
-        var panel = b.Assets.Box(new Vector3(1.3f, bandHeight - 0.1f, 0.1f));
         for (var k = 0; k < Bands; k++)
         {
-            var centre = new Vector3(0, FinishLineY + 1.1f - (BallSpacing / 2) + ((k + 0.5f) * bandHeight), StageLayout.WallFront - 0.05f);
-            var shade = Color.Lerp(Color.FromHex(BandColours[k]), Color.Black, 0.45f);
-            b.Part("band", b.Root.Transform, centre, panel, new Material("stage/band", shade));
+            var colour = Color.FromHex(BandColours[k]);
+            Band(b, k, colour);
+            var heights = PrizeLadder.BandHeights(k);
+            for (var j = 0; j < heights.Length; j++)
+            {
+                var i = (k * NodeEnd.BallsPerMaterial) + j;
+                var position = new Vector3(0, LaunchFrom + heights[j], -0.3f);
+                var ball = b.Part(i.ToString(CultureInfo.InvariantCulture), ladder.Transform, position, sphere, unlit);
+                ball.Tag = Tags.PrizeBall;
+                ball.Transform.LocalScale = node.restV3;
+                StageRig.Sphere(ball, Vector3.Zero, 0.6f, trigger: true);
+                bands[k].Add(ball.Transform);
+                node.matList.Add(ball.GetComponent<MeshRenderer>()!);
+                var flash = b.Child("eff", position + new Vector3(0, 0, 0.3f));
+                node.Eff_win_itemList.Add(StageEffects.Burst(flash, colour, 16, 3f, 0.25f, playOnEnable: false));
+            }
         }
+    }
 
-        for (var i = 0; i < Bands * NodeEnd.BallsPerMaterial; i++)
-        {
-            var position = new Vector3(0, FinishLineY + 1.1f + (i * BallSpacing), -0.3f);
-            var ball = b.Part(i.ToString(CultureInfo.InvariantCulture), ladder.Transform, position, sphere, unlit);
-            ball.Tag = Tags.PrizeBall;
-            ball.Transform.LocalScale = node.restV3;
-            StageRig.Sphere(ball, Vector3.Zero, 0.6f, trigger: true);
-            bands[i / NodeEnd.BallsPerMaterial].Add(ball.Transform);
-            node.matList.Add(ball.GetComponent<MeshRenderer>()!);
-            var flash = b.Child("eff", position + new Vector3(0, 0, 0.3f));
-            var colour = Color.FromHex(BandColours[i / NodeEnd.BallsPerMaterial]);
-            node.Eff_win_itemList.Add(StageEffects.Burst(flash, colour, 16, 3f, 0.25f, playOnEnable: false));
-        }
+    // A panel in the band's colour behind its balls shows which prize a height reaches, and a plate beside
+    // its lowest ball names the multiplier.
+    private static void Band(StageBuilder b, int k, Color colour)
+    {
+        var (bottom, top) = PrizeLadder.BandSpan(k);
+        var panel = b.Assets.Box(new Vector3(1.3f, top - bottom - 0.1f, 0.1f));
+        var centre = new Vector3(0, LaunchFrom + ((bottom + top) / 2), StageLayout.WallFront - 0.05f);
+        b.Part("band", b.Root.Transform, centre, panel, new Material("stage/band", Color.Lerp(colour, Color.Black, 0.45f)));
+        var label = new Vector3(2.2f, LaunchFrom + PrizeLadder.BandHeights(k)[0] + 0.4f, -0.45f);
+        b.Part("multiplier", b.Root.Transform, label, LadderLabels.Plate, LadderLabels.Material(k + 1, colour)).Transform.LocalScale = LadderLabels.Size;
     }
 
     private static void Finish(StageBuilder b, NodeEnd node)
@@ -101,7 +112,9 @@ internal static class FinishStageBuilder
         var launcher = b.Child(Tags.Win, new Vector3(0, LauncherY, 0));
         launcher.Tag = Tags.Win;
         StageRig.KinematicBody(launcher);
-        StageRig.Box(launcher, Vector3.Zero, new Vector3(3.2f, 1.0f, 2.4f), trigger: false);
+        // Deep below its pad, so that even the smallest figure falling at full speed cannot pass through it
+        // within one physics step.
+        StageRig.Box(launcher, new Vector3(0, -1.5f, 0), new Vector3(3.2f, 4.0f, 2.4f), trigger: false);
         b.Part("pad", launcher.Transform, new Vector3(0, 0.35f, 0), b.Assets.Box(new Vector3(3.2f, 0.3f, 2.4f)), b.Assets.Hazard);
         b.Part("stripe", launcher.Transform, new Vector3(0, 0.52f, 0), b.Assets.Box(new Vector3(3.22f, 0.06f, 0.5f)), b.Assets.Warning);
         b.Part("base", launcher.Transform, new Vector3(0, -0.3f, 0), b.Assets.Box(new Vector3(3.6f, 0.6f, 2.6f)), b.Assets.Stone);

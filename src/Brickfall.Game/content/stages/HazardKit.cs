@@ -48,7 +48,8 @@ internal static class HazardKit
                 (0f, parked), (0.1f, parked), (1.6f, away), (1.65f, hidden), (1.95f, hiddenBack)));
         }
 
-        Listen(b, root, clip.Event(Phase(phase + 0.1f, length), nameof(AnimEvents.PlaySound), SoundNames.ArrowTrap));
+        // The arrows cross the fall line from about 0.55 s to 1.05 s of the volley.
+        Listen(b, root, clip.Event(Phase(phase + 0.1f, length), nameof(AnimEvents.PlaySound), SoundNames.ArrowTrap), phase, (0.45f, 1.1f));
         return root;
     }
 
@@ -73,7 +74,7 @@ internal static class HazardKit
         var swung = new Vector3(0, 0, fromLeft ? 90 : -90);
         Listen(b, root, new MotionClip("Swing", 3.4f)
             .Turn("arm", Cycle(Phase(phase, 3.4f), 3.4f, (0f, down), (1.3f, down), (1.6f, swung), (2.6f, swung), (3.0f, down)))
-            .Event(Phase(phase + 1.3f, 3.4f), nameof(AnimEvents.PlaySound), SoundNames.ClubSwing));
+            .Event(Phase(phase + 1.3f, 3.4f), nameof(AnimEvents.PlaySound), SoundNames.ClubSwing), phase, (1.3f, 3.0f));
         return root;
     }
 
@@ -93,7 +94,7 @@ internal static class HazardKit
         var outside = new Vector3(0, 0, 0.1f);
         Listen(b, root, new MotionClip("Slide", 3f)
             .Move("plate", Cycle(Phase(phase, 3f), 3f, (0f, inside), (1.2f, inside), (1.35f, outside), (2.5f, outside), (2.7f, inside)))
-            .Event(Phase(phase + 1.2f, 3f), nameof(AnimEvents.PlaySound), SoundNames.BladeTrap));
+            .Event(Phase(phase + 1.2f, 3f), nameof(AnimEvents.PlaySound), SoundNames.BladeTrap), phase, (1.2f, 2.7f));
         return root;
     }
 
@@ -126,7 +127,7 @@ internal static class HazardKit
             .Move("carriage", Cycle(Phase(phase, 4f), 4f, (0f, left), (0.9f, left), (2.0f, right), (2.9f, right), (4f, left)))
             .Turn("carriage/saw", (0f, Vector3.Zero), (4f, new Vector3(0, 0, -2400)))
             .Event(Phase(phase + 0.9f, 4f), nameof(AnimEvents.PlaySound), SoundNames.Saw)
-            .Event(Phase(phase + 2.9f, 4f), nameof(AnimEvents.PlaySound), SoundNames.Saw));
+            .Event(Phase(phase + 2.9f, 4f), nameof(AnimEvents.PlaySound), SoundNames.Saw), phase, (1.1f, 1.8f), (3.1f, 3.8f));
         return root;
     }
 
@@ -146,7 +147,7 @@ internal static class HazardKit
         var down = new Vector3(0, 0, fromLeft ? -90 : 90);
         Listen(b, root, new MotionClip("Pound", 3.4f)
             .Turn("arm", Cycle(Phase(phase, 3.4f), 3.4f, (0f, raised), (1.3f, raised), (1.45f, down), (2.5f, down), (3.1f, raised)))
-            .Event(Phase(phase + 1.45f, 3.4f), nameof(AnimEvents.PlaySound), SoundNames.HammerTrap));
+            .Event(Phase(phase + 1.45f, 3.4f), nameof(AnimEvents.PlaySound), SoundNames.HammerTrap), phase, (1.3f, 3.1f));
         return root;
     }
 
@@ -167,7 +168,7 @@ internal static class HazardKit
         var punched = new Vector3(0, 0, 0.1f);
         Listen(b, root, new MotionClip("Punch", 3f)
             .Move("fist", Cycle(Phase(phase, 3f), 3f, (0f, back), (1.2f, back), (1.3f, punched), (2.4f, punched), (2.8f, back)))
-            .Event(Phase(phase + 1.2f, 3f), nameof(AnimEvents.PlaySound), SoundNames.Punch));
+            .Event(Phase(phase + 1.2f, 3f), nameof(AnimEvents.PlaySound), SoundNames.Punch), phase, (1.2f, 2.8f));
         return root;
     }
 
@@ -203,7 +204,7 @@ internal static class HazardKit
             .Event(Phase(phase + 1.2f, 3.4f), nameof(AnimEvents.PlaySound), SoundNames.HoleTrap)
             .Move("doorL", Cycle(p, 3.4f, (0f, new Vector3(-0.6f, 0, doorZ)), (1.2f, new Vector3(-0.6f, 0, doorZ)), (1.45f, new Vector3(-1.8f, 0, doorZ)), (2.95f, new Vector3(-1.8f, 0, doorZ)), (3.2f, new Vector3(-0.6f, 0, doorZ))))
             .Move("doorR", Cycle(p, 3.4f, (0f, new Vector3(0.6f, 0, doorZ)), (1.2f, new Vector3(0.6f, 0, doorZ)), (1.45f, new Vector3(1.8f, 0, doorZ)), (2.95f, new Vector3(1.8f, 0, doorZ)), (3.2f, new Vector3(0.6f, 0, doorZ))))
-            .Move("spikes", Cycle(p, 3.4f, (0f, back), (1.4f, back), (1.52f, thrust), (2.65f, thrust), (2.9f, back))));
+            .Move("spikes", Cycle(p, 3.4f, (0f, back), (1.4f, back), (1.52f, thrust), (2.65f, thrust), (2.9f, back))), phase, (1.4f, 2.9f));
         return root;
     }
 
@@ -228,16 +229,24 @@ internal static class HazardKit
         var open = Vector3.Zero;
         Listen(b, root, new MotionClip("Flip", 3f)
             .Turn("board", Cycle(Phase(phase, 3f), 3f, (0f, folded), (1.6f, folded), (1.8f, open), (2.5f, open), (2.7f, folded)))
-            .Event(Phase(phase + 1.6f, 3f), nameof(AnimEvents.PlaySound), SoundNames.Spring));
+            .Event(Phase(phase + 1.6f, 3f), nameof(AnimEvents.PlaySound), SoundNames.Spring), phase, (1.6f, 2.7f));
         return root;
     }
 
     // Animates a hazard whose clip plays its sounds through the stage, so they are heard only on the
-    // player's stage.
-    private static void Listen(StageBuilder b, SceneObject root, MotionClip clip)
+    // player's stage, and paces it by the level; `sweeps` are the spells of the unshifted pattern in which
+    // the hazard is on or near the fall line.
+    private static void Listen(StageBuilder b, SceneObject root, MotionClip clip, float phase, params (float From, float To)[] sweeps)
     {
         root.AddComponent<AnimEvents>().node = b.Node;
-        StageMotion.Animate(root, clip);
+        var animator = StageMotion.Animate(root, clip).Animator;
+        var shifted = new (float From, float To)[sweeps.Length];
+        for (var i = 0; i < sweeps.Length; i++)
+        {
+            shifted[i] = (Phase(sweeps[i].From + phase, clip.Length), Phase(sweeps[i].To + phase, clip.Length));
+        }
+
+        HazardPace.Attach(animator, clip.State, shifted);
     }
 
     private static float Phase(float t, float length) => ((t % length) + length) % length;

@@ -123,17 +123,31 @@ internal sealed class StageBuilder
         Part("rail", Root.Transform, new Vector3(railX, railY, StageLayout.BrickZ + 0.2f), rail, Assets.Stone);
     }
 
-    /// <summary>The jelly layouts: each entry is one layout, the heights of its jelly places on the fall
-    /// line; an empty layout is an attempt without jellies.</summary>
-    public void Jellies(params float[][] layouts)
+    /// <summary>The jelly layouts: each entry is one layout, its jelly places; an empty layout is an attempt
+    /// without jellies. A riding place gets a track along the wall face that shows where it crosses; the
+    /// track belongs to the stage, since every child of a layout is taken for a jelly place.</summary>
+    public void Jellies(params JellySpot[][] layouts)
     {
         var list = new List<SceneObject>(layouts.Length);
+        var tracks = new HashSet<float>();
         for (var i = 0; i < layouts.Length; i++)
         {
             var layout = Child("GlodType" + i.ToString(CultureInfo.InvariantCulture), Vector3.Zero);
             for (var j = 0; j < layouts[i].Length; j++)
             {
-                Child(Tags.Gold + j.ToString(CultureInfo.InvariantCulture), new Vector3(0, layouts[i][j], 0), layout.Transform);
+                var spot = layouts[i][j];
+                var place = Child(Tags.Gold + j.ToString(CultureInfo.InvariantCulture), new Vector3(0, spot.Y, 0), layout.Transform);
+                if (spot.Rides)
+                {
+                    JellyRide.Attach(place, spot.Phase);
+                    if (!tracks.Add(spot.Y))
+                    {
+                        continue;
+                    }
+
+                    var track = Assets.Box(new Vector3((JellyRide.Reach * 2) + 0.6f, 0.12f, 0.08f));
+                    Part("track", Root.Transform, new Vector3(0, spot.Y, StageLayout.WallFront - 0.05f), track, Assets.Dark);
+                }
             }
 
             list.Add(layout);

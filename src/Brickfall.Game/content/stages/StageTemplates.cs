@@ -3,10 +3,11 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// Registers every stage template of the level table and the jelly pickup under <see cref="AssetPaths.StageFolder"/>.
-/// Plain walls carry one or two gold jellies, hazard stages one every other attempt, so health is earned
-/// sparingly; hazard stages hold one or two hazards with clear wall above each, so a
-/// player can always stop and wait; the later numbers combine them.
+/// Registers every stage template of the level table and the jelly pickup under "Prefab/Node/{name}".
+/// Gold jellies are scarce and ride tracks across the fall line, so a fall takes one only by luck and a
+/// player who times a brake or a release takes it for sure: the plain walls carry one in every third
+/// attempt, the hazard stages one in every other, between the hazards. Hazard stages hold one or two
+/// hazards with clear wall above each, so a player can always stop and wait; the later numbers combine them.
 /// </summary>
 public static class StageTemplates
 {
@@ -26,34 +27,34 @@ public static class StageTemplates
             registry.RegisterTemplate(AssetPaths.Stage(name), s => build(s, assets));
 
         Add("Stage0", Start);
-        Add("Stage1", (s, a) => Plain(s, a, "Stage1", 12, [-4f, -5.2f], [-6f], []));
-        Add("Stage10", (s, a) => Plain(s, a, "Stage10", 8, [-4f], [], [-2.5f, -5.5f]));
+        Add("Stage1", (s, a) => Plain(s, a, "Stage1", 12, [JellySpot.Riding(-6f, 1.1f)], [], []));
+        Add("Stage10", (s, a) => Plain(s, a, "Stage10", 8, [JellySpot.Riding(-4f, 0.1f)], [], []));
         Add("Stage2", (s, a) => Hazards(s, a, "Stage2", 16, b =>
         {
             HazardKit.Hole(b, -5f, 0f);
             HazardKit.Hole(b, -11f, 1.6f);
-        }, [-8f], []));
+        }, [JellySpot.Riding(-8f, 2.3f)], []));
         Add("Stage3", (s, a) => Hazards(s, a, "Stage3", 16, b =>
         {
             HazardKit.Arrows(b, -5f, fromLeft: true, 0f);
             HazardKit.Arrows(b, -11.5f, fromLeft: false, 1.6f);
-        }, [-8.2f], []));
+        }, [JellySpot.Riding(-8.2f, 0.2f)], []));
         // A club's swing covers about five and a half metres of the fall line; spaced like the hammers below.
         Add("Stage4", (s, a) => Hazards(s, a, "Stage4", 23, b =>
         {
             HazardKit.Club(b, -4.5f, fromLeft: true, 0f);
             HazardKit.Club(b, -15f, fromLeft: false, 1.5f);
-        }, [-11.5f], []));
+        }, [JellySpot.Riding(-11.5f, 1.3f)], []));
         Add("Stage5", (s, a) => Hazards(s, a, "Stage5", 14, b =>
         {
             HazardKit.Blade(b, -5f, 0f);
             HazardKit.Blade(b, -10f, 1.4f);
-        }, [-7.5f], []));
+        }, [JellySpot.Riding(-7.5f, 2.4f)], []));
         Add("Stage6", (s, a) => Hazards(s, a, "Stage6", 14, b =>
         {
             HazardKit.SpinBlade(b, -5f, 0f);
             HazardKit.SpinBlade(b, -10.5f, 1.8f);
-        }, [-7.8f], []));
+        }, [JellySpot.Riding(-7.8f, 0.3f)], []));
         // A hammer's swing covers about six metres of the fall line, from well above its pivot to just below;
         // they are spaced so that a figure dropping past one has room to brake before the next, in this
         // stage and in whatever stage follows.
@@ -61,51 +62,51 @@ public static class StageTemplates
         {
             HazardKit.Hammer(b, -7f, fromLeft: false, 0f);
             HazardKit.Hammer(b, -19f, fromLeft: true, 1.5f);
-        }, [-11f], []));
+        }, [JellySpot.Riding(-11f, 1.4f)], []));
         Add("Stage8", (s, a) => Hazards(s, a, "Stage8", 14, b =>
         {
             HazardKit.Fist(b, -5f, 0f);
             HazardKit.Fist(b, -10f, 1.4f);
-        }, [-7.5f], []));
+        }, [JellySpot.Riding(-7.5f, 2.5f)], []));
         Add("Stage9", (s, a) => Hazards(s, a, "Stage9", 14, b =>
         {
             HazardKit.Springboard(b, -6f, 0f);
             HazardKit.Springboard(b, -11f, 1.5f);
-        }, [-8.5f], []));
+        }, [JellySpot.Riding(-8.5f, 0.4f)], []));
         Add("Stage19", (s, a) => Hazards(s, a, "Stage19", 28, b =>
         {
             HazardKit.Springboard(b, -6f, 0f);
             HazardKit.Springboard(b, -13f, 1f);
             HazardKit.Springboard(b, -20f, 2f);
-        }, [-9.5f], [], [-16.5f, -23.5f]));
+        }, [JellySpot.Riding(-9.5f, 1.5f)], [], [JellySpot.Riding(-16.5f, 2.6f)]));
         Add("Stage11", TntStage);
-        Add("Stage12", (s, a) => CannonStage(s, a, "Stage12", 16, b => FeatureKit.Cannon(b, (NodeCannon)b.Node, -5f, -10f), [-13f], []));
+        Add("Stage12", (s, a) => CannonStage(s, a, "Stage12", 16, b => FeatureKit.Cannon(b, (NodeCannon)b.Node, -5f, -10f), [JellySpot.Riding(-13f, 0.5f)], []));
         Add("Stage13", (s, a) => Hazards(s, a, "Stage13", 18, b =>
         {
             HazardKit.Arrows(b, -5f, fromLeft: true, 0f);
             HazardKit.Blade(b, -12.5f, 1f);
-        }, [-8.5f], []));
+        }, [JellySpot.Riding(-8.5f, 1.6f)], []));
         Add("Stage14", (s, a) => Hazards(s, a, "Stage14", 18, b =>
         {
             HazardKit.Club(b, -4.5f, fromLeft: false, 0f);
             HazardKit.SpinBlade(b, -12.5f, 1f);
-        }, [-9.5f], []));
+        }, [JellySpot.Riding(-9.5f, 2.7f)], []));
         Add("Stage15", (s, a) => Hazards(s, a, "Stage15", 18, b =>
         {
             HazardKit.Hammer(b, -7f, fromLeft: true, 0f);
             HazardKit.Fist(b, -14f, 1.2f);
-        }, [-10.5f], []));
+        }, [JellySpot.Riding(-10.5f, 0.6f)], []));
         Add("Stage16", (s, a) => CannonStage(s, a, "Stage16", 18, b =>
         {
             HazardKit.Hole(b, -4.5f, 0f);
             FeatureKit.Cannon(b, (NodeCannon)b.Node, -10f, -15f);
-        }, [-7.2f], []));
+        }, [JellySpot.Riding(-7.2f, 1.7f)], []));
         Add("Stage17", (s, a) => Hazards(s, a, "Stage17", 18, b =>
         {
             HazardKit.Hole(b, -5f, 0f);
             HazardKit.Springboard(b, -10.5f, 1f);
             HazardKit.Arrows(b, -15f, fromLeft: true, 2f);
-        }, [-8f], []));
+        }, [JellySpot.Riding(-8f, 2.8f)], []));
         Add("Stage99", FinishStageBuilder.Build);
         registry.RegisterTemplate(AssetPaths.Jelly, s => JellyTemplate.Build(s, assets));
     }
@@ -115,11 +116,12 @@ public static class StageTemplates
     {
         var b = StageBuilder.Begin<Node>(scene, assets, "Stage0", 22);
         b.Wall(4f, -22f);
-        b.Jellies([-12f]);
+        // No jellies: a stage's jellies show when the one before it is entered, and none comes before this.
+        b.Jellies();
         return b.Root;
     }
 
-    private static SceneObject Plain(Scene scene, StageAssets assets, string name, float height, params float[][] jellies)
+    private static SceneObject Plain(Scene scene, StageAssets assets, string name, float height, params JellySpot[][] jellies)
     {
         var b = StageBuilder.Begin<Node>(scene, assets, name, height);
         b.Wall(0f, -height);
@@ -128,7 +130,7 @@ public static class StageTemplates
     }
 
     // Hazards are laid before the wall so the openings they cut are left free of bricks.
-    private static SceneObject Hazards(Scene scene, StageAssets assets, string name, float height, Action<StageBuilder> hazards, params float[][] jellies)
+    private static SceneObject Hazards(Scene scene, StageAssets assets, string name, float height, Action<StageBuilder> hazards, params JellySpot[][] jellies)
     {
         var b = StageBuilder.Begin<Node>(scene, assets, name, height);
         hazards(b);
@@ -137,7 +139,7 @@ public static class StageTemplates
         return b.Root;
     }
 
-    private static SceneObject CannonStage(Scene scene, StageAssets assets, string name, float height, Action<StageBuilder> features, params float[][] jellies)
+    private static SceneObject CannonStage(Scene scene, StageAssets assets, string name, float height, Action<StageBuilder> features, params JellySpot[][] jellies)
     {
         var b = StageBuilder.Begin<NodeCannon>(scene, assets, name, height);
         features(b);
@@ -149,9 +151,9 @@ public static class StageTemplates
     private static SceneObject TntStage(Scene scene, StageAssets assets)
     {
         var b = StageBuilder.Begin<NodeTnt>(scene, assets, "Stage11", 12);
-        FeatureKit.Tnt(b, (NodeTnt)b.Node, -6f);
+        FeatureKit.Tnt(b, (NodeTnt)b.Node, -8.5f);
         b.Wall(0f, -12f);
-        b.Jellies([-9f], []);
+        b.Jellies([JellySpot.Riding(-4.5f, 1.8f)], []);
         return b.Root;
     }
 }
