@@ -6,10 +6,11 @@ using Brickfall.Sdk;
 namespace Brickfall.Bench;
 
 /// <summary>
-/// One worker of the balance figures: the built-in player of one style tries each level of a range once,
-/// on one seed, headless, with the lucky level out of reach. Each try starts from that level's own seed, so
-/// every style meets the same jelly layouts and the same hazards at the same moments; a try ends when the
-/// level is won or lost (or given up), and prints <c>try LEVEL INDEX</c> with index 0 for a loss.
+/// One worker of the balance figures, in a process of its own: the built-in player of one style tries each
+/// level of a range once, on one seed, headless, with the lucky level out of reach. Each try starts from
+/// that level's own seed, so every style meets the same jelly layouts; a try ends when the level is won or
+/// lost (or given up), and prints <c>try LEVEL INDEX</c> with index 0 for a loss. A process of its own, with
+/// the hash seed pinned, plays the same way every time, as a recorded run replays.
 /// </summary>
 public static class BalanceTrials
 {
@@ -31,10 +32,23 @@ public static class BalanceTrials
             return 2;
         }
 
+        foreach (var (level, index) in Play(style, seed, first, last))
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"try {level} {index}"));
+        }
+
+        output.Flush();
+        return 0;
+    }
+
+    /// <summary>The prize index of each try of levels <paramref name="first"/> to <paramref name="last"/>
+    /// (counted from 1), 0 for a loss.</summary>
+    public static List<(int Level, int Index)> Play(AutoPlayerStyle style, int seed, int first, int last)
+    {
         var dataDirectory = Directory.CreateTempSubdirectory("brickfall-bench-balance-").FullName;
         try
         {
-            var scene = new Scene(seed, QuietLog.Create());
+            using var scene = new Scene(seed, QuietLog.Create());
             // The lucky level never comes, so every win is settled the same way.
             scene.Store.SetInt(SaveKeys.RandomLevel, int.MaxValue);
             scene.Build(s =>
@@ -44,16 +58,15 @@ public static class BalanceTrials
                 AutoPlayer.Attach(s, null, TextWriter.Null, style);
                 return root;
             });
-            SkipSurfaceMeshing(scene);
             using var current = scene.MakeCurrent();
+            SkipSurfaceMeshing(scene);
+            var tries = new List<(int, int)>(last - first + 1);
             for (var level = first; level <= last; level++)
             {
-                var index = Try(scene, seed, level);
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"try {level} {index}"));
+                tries.Add((level, Try(scene, seed, level)));
             }
 
-            output.Flush();
-            return 0;
+            return tries;
         }
         finally
         {

@@ -5,6 +5,7 @@ using Brickfall.Engine;
 
 if (args.Length > 0 && args[0] == BalanceTrials.WorkerSwitch)
 {
+    StableHashing.Pin();
     return BalanceTrials.Run(args[1..], Console.Out);
 }
 

@@ -50,6 +50,17 @@ public sealed partial class Animator
         state.Bind(Transform);
     }
 
+    private void SkipTo(float time)
+    {
+        var events = _current!.Clip.Events;
+        _time = time;
+        _played = time;
+        while (_nextEvent < events.Count && events[_nextEvent].Time < time)
+        {
+            _nextEvent++;
+        }
+    }
+
     /// <summary>Moves the playhead and fires the events it passes, each once per pass; false when an event
     /// switched state or stopped the animator, which ends this phase for the old state.</summary>
     private bool MoveOn(float step)

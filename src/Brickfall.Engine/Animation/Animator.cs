@@ -85,6 +85,16 @@ public sealed partial class Animator : Component
     /// already playing. The new pose is written in the next animator phase.</summary>
     public void Play(string stateName) => Enter(State(stateName));
 
+    /// <summary>Switches to state <paramref name="stateName"/> <paramref name="time"/> seconds into its clip
+    /// (held within the clip), as if it had played that far: the events before that moment do not fire.
+    /// The pose is written in the next animator phase.</summary>
+    public void Play(string stateName, float time)
+    {
+        var state = State(stateName);
+        Enter(state);
+        SkipTo(float.IsFinite(time) ? Math.Clamp(time, 0f, state.Clip.Length) : 0f);
+    }
+
     protected internal override void OnEnable() => Scene.Animators.Register(this);
 
     protected internal override void OnDisable() => Scene.Animators.Unregister(this);

@@ -1,24 +1,18 @@
 namespace Brickfall.Game;
 
-/// <summary>The skilled player's way with gold jellies that ride across the fall line: it stops just above
-/// one, watches it come and go, and lets go so that the figure reaches the jelly's height while the jelly is
-/// there. A jelly that sits on the fall line needs nothing: any fall takes it.</summary>
+/// <summary>The skilled player's way with gold jellies that ride across the fall line: on its way past the
+/// hazards it brakes to a stop at a jelly's height and hangs there until the jelly rides into the figure
+/// (one that sits on the fall line is taken on the way). Past the last hazard it lets them go: the speed it
+/// carries into the finish is worth more.</summary>
 public sealed partial class AutoPlayer
 {
     /// <summary>Seconds the skilled player waits above a jelly for a good moment before it gives up on it.</summary>
     public const float JellyPatience = 6f;
 
-    /// <summary>Seconds kept in hand on each side of the moment the figure meets a riding jelly.</summary>
-    public const float JellyMargin = 0.06f;
-
     private readonly List<(Jelly Jelly, HazardWatch Watch)> _jellies = [];
     private readonly HashSet<HazardWatch> _givenUp = [];
     private HazardWatch? _waitingFor;
     private double _waitingSince;
-
-    /// <summary>While set, the figure falls freely until it is below this height: the middle of the jelly it
-    /// lets go for, where it has touched it and may brake again before the next hazard.</summary>
-    private float? _fallingTo;
 
     private void SeeJellies()
     {
@@ -39,7 +33,6 @@ public sealed partial class AutoPlayer
         _jellies.Clear();
         _givenUp.Clear();
         _waitingFor = null;
-        _fallingTo = null;
     }
 
     private void LookAtJellies(double now, float radius)
@@ -50,16 +43,15 @@ public sealed partial class AutoPlayer
         }
     }
 
-    /// <summary>The highest riding jelly still to be taken below the figure and above the next hazard, or
-    /// null.</summary>
+    /// <summary>The highest riding jelly still to be taken below the figure, clear of the next hazard's reach
+    /// so the figure can hang beside it, or null.</summary>
     private HazardWatch? NextJelly(float y, float radius, HazardWatch? nextHazard)
     {
         HazardWatch? best = null;
         foreach (var (jelly, watch) in _jellies)
         {
-            var rides = watch.LeftAt > double.NegativeInfinity;
-            if (!rides || !jelly.SceneObject.ActiveInHierarchy || jelly.collider is not { Enabled: true } || _givenUp.Contains(watch) ||
-                watch.Top - radius > y || (nextHazard != null && watch.Bottom < nextHazard.Top + radius))
+            if (!jelly.SceneObject.ActiveInHierarchy || jelly.collider is not { Enabled: true } || _givenUp.Contains(watch) ||
+                Middle(watch) - JellyBand > y || (nextHazard != null && Middle(watch) - radius < nextHazard.Top + Clearance))
             {
                 continue;
             }
@@ -73,27 +65,62 @@ public sealed partial class AutoPlayer
         return best;
     }
 
-    /// <summary>Whether to hold so as to meet <paramref name="jelly"/>: brake to a stop just above it, then
-    /// let go at a moment that brings the figure to it while it crosses the fall line.</summary>
-    private bool GoFor(HazardWatch jelly, float y, float speed, bool hanging, float radius, double now)
+    /// <summary>Whether a jelly still to be taken lies just below <paramref name="hazard"/> (and whatever
+    /// crosses the fall line at its heights with it, like the arrows of a volley), with room to hang beside
+    /// it before the next hazard down.</summary>
+    private bool JellyBelow(HazardWatch hazard, float radius)
     {
-        var reachTop = jelly.Top + radius;
-        if (y < reachTop)
+        var bottom = hazard.Bottom;
+        foreach (var other in _hazards)
         {
-            // Already at its height: whatever happens now, a grip would only stop the figure short of it.
-            return false;
+            if (other.Top >= hazard.Bottom && other.Bottom <= hazard.Top)
+            {
+                bottom = MathF.Min(bottom, other.Bottom);
+            }
         }
 
-        var hangAt = reachTop + Clearance;
-        if (y > hangAt + 0.5f && !StopsShortOf(hangAt, y, speed))
+        foreach (var (jelly, watch) in _jellies)
         {
-            return !hanging && (speed > CruiseSpeed || (_pressed && speed > SlowSpeed));
+            var middle = Middle(watch);
+            if (jelly.SceneObject.ActiveInHierarchy && jelly.collider is { Enabled: true } && !_givenUp.Contains(watch) &&
+                middle < bottom - radius && HighestBelow(middle) is var under && (under == null || middle - radius > under.Top + Clearance))
+            {
+                return true;
+            }
         }
 
-        if (!hanging)
+        return false;
+    }
+
+    /// <summary>The highest hazard whose reach lies wholly below <paramref name="height"/>, or null.</summary>
+    private HazardWatch? HighestBelow(float height)
+    {
+        HazardWatch? best = null;
+        foreach (var hazard in _hazards)
         {
-            // Not yet at rest above it: a drop from a moving start is hard to time.
-            return true;
+            if (hazard.Top < height && hazard.Top > float.NegativeInfinity && (best == null || hazard.Top > best.Top))
+            {
+                best = hazard;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>How far from a jelly's height the figure still meets it as it rides across.</summary>
+    private const float JellyBand = 0.8f;
+
+    private static float Middle(HazardWatch jelly) => (jelly.Top + jelly.Bottom) / 2;
+
+    /// <summary>Whether to hold so as to meet <paramref name="jelly"/>: brake to a stop at its height, then
+    /// hang there while it rides across the fall line into the figure.</summary>
+    private bool GoFor(HazardWatch jelly, float y, float speed, bool hanging, double now)
+    {
+        var middle = Middle(jelly);
+        if (y > middle + JellyBand)
+        {
+            // Brake so as to come to rest at its height.
+            return StopsShortOf(middle, y, speed) || (!hanging && speed > CruiseSpeed);
         }
 
         if (_waitingFor != jelly)
@@ -102,45 +129,12 @@ public sealed partial class AutoPlayer
             _waitingSince = now;
         }
 
-        var enter = FallTime(y - reachTop, speed);
-        var exit = FallTime(y - (jelly.Bottom - radius), speed);
-        if (MeetsOnLine(jelly, now, enter, exit))
-        {
-            _fallingTo = ((jelly.Top + jelly.Bottom) / 2) - 0.2f;
-            _waitingFor = null;
-            return false;
-        }
-
-        if (now - _waitingSince > JellyPatience)
+        if (hanging && now - _waitingSince > JellyPatience)
         {
             _givenUp.Add(jelly);
             _waitingFor = null;
         }
 
         return true;
-    }
-
-    /// <summary>Whether a figure at the jelly's heights from <paramref name="enterTime"/> to
-    /// <paramref name="exitTime"/> seconds from now is there, at the middle of that spell, while the jelly
-    /// crosses the fall line in one of its next passes.</summary>
-    private static bool MeetsOnLine(HazardWatch jelly, double now, float enterTime, float exitTime)
-    {
-        if (jelly.Period == double.PositiveInfinity || jelly.AwayTime == double.PositiveInfinity)
-        {
-            return false;
-        }
-
-        var across = jelly.Period - jelly.AwayTime;
-        var meet = now + ((enterTime + exitTime) / 2);
-        for (var pass = 1; pass <= 3; pass++)
-        {
-            var arrives = jelly.LeftAt + jelly.AwayTime + ((pass - 1) * jelly.Period);
-            if (meet >= arrives + JellyMargin && meet <= arrives + across - JellyMargin)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

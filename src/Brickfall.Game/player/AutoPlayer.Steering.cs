@@ -138,7 +138,6 @@ public sealed partial class AutoPlayer
             // Keep the control down, so the revived figure hangs at its revive point until the way is clear;
             // the drop that was under way is over.
             _passing = null;
-            _fallingTo = null;
             Press(true, player);
             return;
         }
@@ -176,20 +175,10 @@ public sealed partial class AutoPlayer
             _passing = null;
         }
 
-        if (_fallingTo is { } low)
-        {
-            if (y > low)
-            {
-                return false;
-            }
-
-            _fallingTo = null;
-        }
-
         var next = NextHazard(y, radius);
-        if (Style == AutoPlayerStyle.Skilled && NextJelly(y, radius, next) is { } jelly)
+        if (Style == AutoPlayerStyle.Skilled && next != null && NextJelly(y, radius, next) is { } jelly)
         {
-            return GoFor(jelly, y, speed, hanging, radius, now);
+            return GoFor(jelly, y, speed, hanging, now);
         }
 
         var cruise = hanging ? false : speed > CruiseSpeed || (_pressed && speed > SlowSpeed);
@@ -211,7 +200,10 @@ public sealed partial class AutoPlayer
             return cruise;
         }
 
-        if (PassableRun(next, y, speed, radius, now) is { } last)
+        // Where a jelly waits below a hazard, the skilled player passes that hazard alone and from a stop, so
+        // it can brake again in time to hang beside the jelly.
+        var forJelly = Style == AutoPlayerStyle.Skilled && JellyBelow(next, radius);
+        if (PassableRun(next, y, speed, radius, now) is { } last && (!forJelly || (last == next && hanging)))
         {
             if (y < next.Top + radius + Clearance + 2.5f)
             {

@@ -81,11 +81,12 @@ public sealed class ReplayTests : IDisposable
     [Trait(TestCategory.Key, TestCategory.EndToEnd)]
     public void A_replay_plays_the_built_in_player_in_the_style_it_recorded()
     {
-        // Replayed as the default skilled player, the random presser's lost level would not be lost again.
+        // The random presser ends its level otherwise than the default skilled player on the same seed, so
+        // a replay that took the skilled player would not print the same.
         var file = Path.Combine(_dir, "random.replay");
         var recorded = RunInProcess("--headless", "--autoplay-style", "random", "--levels", "1", "--seed", "5", "--data-dir", Path.Combine(_dir, "a"), "--record", file);
         Assert.Contains("\nautoplay-style random\n", File.ReadAllText(file).Replace("\r", string.Empty));
-        Assert.StartsWith("level 1: fail", recorded);
+        Assert.NotEqual(recorded, RunInProcess("--headless", "--autoplay", "--levels", "1", "--seed", "5", "--data-dir", Path.Combine(_dir, "s")));
 
         Assert.Equal(recorded, RunInProcess("--headless", "--replay", file, "--data-dir", Path.Combine(_dir, "b")));
     }

@@ -74,6 +74,32 @@ public class AnimatorTests
         Assert.Equal(["swing"], listener.Heard);
     }
 
+    [Fact]
+    public void Playing_a_state_part_way_in_poses_from_there_and_skips_the_events_before_it()
+    {
+        var obj = _scene.CreateObject("slider");
+        var listener = obj.AddComponent<Listener>();
+        var slide = new AnimationClip("slide", 2f, loop: true)
+            .AddCurve("", AnimatedProperty.LocalPosition, CurveInterpolation.Linear, new Keyframe(0, Vector3.Zero), new Keyframe(2, new Vector3(4, 0, 0)))
+            .AddEvent(0.5f, "PlaySound", "early")
+            .AddEvent(1.6f, "PlaySound", "late");
+        var animator = obj.AddComponent<Animator>().AddState("slide", slide);
+
+        animator.Play("slide", 1.5f);
+        Run(1);
+        Near(new Vector3(3f + (4f * Frame / 2f), 0, 0), obj.Transform.LocalPosition);
+        Assert.Empty(listener.Heard);
+        Run(12);
+        Assert.Equal(["late"], listener.Heard);
+        Run(48);
+        Assert.Equal(["late", "early"], listener.Heard);
+
+        animator.Play("slide", 99f);
+        Assert.Equal(2f, animator.StateTime);
+        animator.Play("slide", float.NaN);
+        Assert.Equal(0f, animator.StateTime);
+    }
+
     [Theory]
     [InlineData(3e38f)]
     [InlineData(float.PositiveInfinity)]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Brickfall.Engine;
 
 namespace Brickfall.Game.Tests.Players;
 
@@ -73,6 +74,44 @@ public sealed partial class AutoPlayerTests
         Assert.True(startedAgain);
         Assert.True(shownWhileWon);
         Assert.False(shownInPlay);
+    }
+
+    [Fact]
+    public void The_skilled_player_takes_the_jellies_among_the_hazards_and_carries_its_speed_into_the_finish()
+    {
+        var skilled = Finish(AutoPlayerStyle.Skilled);
+        var cautious = Finish(AutoPlayerStyle.Cautious);
+
+        Assert.True(skilled.LineSpeed > cautious.LineSpeed + 5f, $"finish line at {skilled.LineSpeed:F1} m/s skilled, {cautious.LineSpeed:F1} cautious");
+        Assert.True(skilled.Index >= cautious.Index, $"prize {skilled.Index} skilled, {cautious.Index} cautious");
+        Assert.True(skilled.AmongHazards > 0, "the level shows jellies among its hazards");
+        Assert.Equal(skilled.AmongHazards, skilled.TakenAmongHazards);
+    }
+
+    /// <summary>Plays the first level of seed 3 in <paramref name="style"/> to its win: the speed over the
+    /// finish line, the prize, and the jellies shown above the last hazard and of those taken.</summary>
+    private static (float LineSpeed, int Index, int AmongHazards, int TakenAmongHazards) Finish(AutoPlayerStyle style)
+    {
+        using var game = GameHarness.Boot(seed: 3);
+        AutoPlayer.Attach(game.Scene, null, TextWriter.Null, style);
+        var hurtful = Tags.Hurtful.Append(Tags.Charge).ToHashSet();
+        var lastHazard = game.Levels.GetNodeList().SelectMany(n => n.SceneObject.GetComponentsInChildren<Collider>())
+            .Where(c => hurtful.Contains(c.Tag)).Min(c => c.Transform.Position.Y);
+        var shown = new Dictionary<Jelly, float>();
+        Assert.True(game.StepUntil(() =>
+        {
+            foreach (var jelly in game.Levels.GetNodeList().SelectMany(n => n.JellyList))
+            {
+                if (jelly.SceneObject.ActiveInHierarchy && jelly.collider is { Enabled: true })
+                {
+                    shown[jelly] = jelly.Transform.Position.Y;
+                }
+            }
+
+            return game.Levels.GetGameState() == GameState.Victory;
+        }, 60 * 120));
+        var among = shown.Where(p => p.Value > lastHazard).Select(p => p.Key).ToList();
+        return (-game.Player.velocity_y, game.Levels.victoryIndex, among.Count, among.Count(j => j.collider is { Enabled: false }));
     }
 
     [Theory]

@@ -68,4 +68,43 @@ public sealed class PlayerVictoryTests
         Assert.Equal(2, player.hp);
         Assert.False(player.IsInvoking(nameof(Player.onRevive)) || player.IsInvoking(nameof(Player.onDead)));
     }
+
+    [Theory]
+    [InlineData(14f, 1)]
+    [InlineData(20.5f, 2)]
+    [InlineData(29f, 2)]
+    [InlineData(31f, 3)]
+    [InlineData(39f, 3)]
+    [InlineData(40f, 4)]
+    public void A_climb_lights_every_band_up_to_the_prize_it_earns_and_none_above_and_stays_below_the_finish_line(float launch, int index)
+    {
+        using var game = GameHarness.Boot();
+        var player = game.Player;
+        var end = (NodeEnd)game.Levels.GetNodeEnd();
+        game.Levels.onStatrGame();
+        player.curStageIndex = game.Levels.GetNodeList().Count - 1;
+        player.rig!.IsKinematic = true;
+        player.Transform.Position = end.Transform.Position + new System.Numerics.Vector3(0, FinishStageBuilder.LaunchFrom - 0.5f, 0);
+        game.Step();
+
+        player.rig.IsKinematic = false;
+        player.velocity_y = -launch;
+        player.victory();
+        var top = float.MinValue;
+        Assert.True(game.StepUntil(() =>
+        {
+            top = MathF.Max(top, player.Transform.Position.Y);
+            return player.isZuiGao;
+        }, 600));
+
+        Assert.Equal(index, game.Levels.victoryIndex);
+        var lit = end._mats.Select(band => band.Count(r => r.Material != end.my_mat[0])).ToArray();
+        for (var band = 0; band < lit.Length; band++)
+        {
+            var expected = band < index - 1 ? NodeEnd.BallsPerMaterial : band == index - 1 ? lit[band] : 0;
+            Assert.True(expected == lit[band] && (band != index - 1 || lit[band] > 0), $"a launch at {launch} lit {string.Join(", ", lit)} of the bands");
+        }
+
+        Assert.True(top < end.Transform.Position.Y + FinishStageBuilder.FinishLineY - 2f, "the climb stays in the shaft below the finish line");
+    }
 }

@@ -82,6 +82,44 @@ public sealed class StageTemplateTests
     }
 
     [Fact]
+    public void Every_riding_jelly_rests_beside_the_wall_and_crosses_the_fall_line_only_for_a_moment_of_its_ride()
+    {
+        using var game = GameHarness.Boot();
+        var riders = 0;
+        foreach (var name in StageTemplates.Names)
+        {
+            var node = StageFixtures.Stage<Node>(game, name);
+            var places = node.GlodTypeList.SelectMany(layout => layout.Transform.Children).ToList();
+            riders += places.Count;
+            foreach (var layout in node.GlodTypeList)
+            {
+                layout.SetActive(true);
+            }
+
+            var onLine = new int[places.Count];
+            var frames = (int)(JellyRide.Length / GameHarness.FrameTime);
+            for (var f = 0; f < frames; f++)
+            {
+                game.Step();
+                for (var i = 0; i < places.Count; i++)
+                {
+                    onLine[i] += MathF.Abs(places[i].LocalPosition.X) < 0.6f ? 1 : 0;
+                }
+            }
+
+            for (var i = 0; i < places.Count; i++)
+            {
+                Assert.InRange(onLine[i] / (float)frames, 0.05f, 0.25f);
+            }
+
+            node.RecoveryJelly();
+            ObjectPool.Instance.Recovery(name, node.SceneObject);
+        }
+
+        Assert.True(riders >= 15, $"{riders} jelly places in all the templates");
+    }
+
+    [Fact]
     public void Every_row_builds_a_track_whose_stages_join_without_gaps()
     {
         using var game = GameHarness.Boot();

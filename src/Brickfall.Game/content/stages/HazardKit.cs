@@ -246,7 +246,7 @@ internal static class HazardKit
             shifted[i] = (Phase(sweeps[i].From + phase, clip.Length), Phase(sweeps[i].To + phase, clip.Length));
         }
 
-        HazardPace.Attach(animator, clip.State, shifted);
+        HazardPace.Attach(b.Pace, animator, clip.State, clip.Length, shifted);
     }
 
     private static float Phase(float t, float length) => ((t % length) + length) % length;

@@ -5,8 +5,8 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// The track a riding jelly place crosses the fall line on: it rests beside the wall at one end, glides
-/// across to the other, rests there and glides back. Each time its layout is laid out the ride starts from
-/// its beginning, so a level's jellies come by at the same moments every time it is tried.
+/// across to the other, rests there and glides back. Each time its layout is laid out the ride starts at the
+/// stage's starting moment, like the stage's hazards.
 /// </summary>
 internal sealed class JellyRide : Component
 {
@@ -19,19 +19,22 @@ internal sealed class JellyRide : Component
     private const string State = "Ride";
 
     private Animator _animator = null!;
+    private StagePace _stage = null!;
 
-    /// <summary>Makes <paramref name="place"/> ride, its cycle shifted by <paramref name="phase"/> seconds.</summary>
-    public static void Attach(SceneObject place, float phase)
+    /// <summary>Makes <paramref name="place"/> of <paramref name="stage"/> ride, its cycle shifted by
+    /// <paramref name="phase"/> seconds.</summary>
+    public static void Attach(SceneObject place, StagePace stage, float phase)
     {
         var left = place.Transform.LocalPosition with { X = -Reach };
         var right = place.Transform.LocalPosition with { X = Reach };
         var clip = new MotionClip(State, Length)
             .Move(string.Empty, CycleKeys(phase, (0f, left), (0.9f, left), (1.6f, right), (2.5f, right)));
         var ride = place.AddComponent<JellyRide>();
+        ride._stage = stage;
         ride._animator = StageMotion.Animate(place, clip).Animator;
     }
 
-    protected override void OnEnable() => _animator.Play(State);
+    protected override void OnEnable() => _animator.Play(State, _stage.StartIn(Length));
 
     // The pattern moved `phase` seconds later round the cycle: a key wherever the pattern has one and at
     // both ends of the clip, each posed from the pattern.

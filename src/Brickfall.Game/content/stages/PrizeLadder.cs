@@ -5,10 +5,10 @@ namespace Brickfall.Game;
 /// <summary>
 /// Where the prize balls of the finishing stage sit, measured up from the point the launcher throws the
 /// character from. A launch rises as high as its speed carries it under gravity, stepped as the physics
-/// steps it, so each band begins just above the top of the climb of the slowest launch that earns its
-/// index: a launch lights the bands up to the index it earns and none above. The fastest launch is capped,
-/// so the fourth band is a short column just under the top of the capped climb, and the fifth, which no
-/// launch reaches, stands above it.
+/// steps it, so each band begins at the top of the climb of the slowest launch that earns its index: a
+/// launch lights the bands up to the index it earns and none above (only a launch within half a metre a
+/// second of a threshold may be off by a ball). The fastest launch is capped, so the fourth band is a short
+/// column just under the top of the capped climb, and the fifth, which no launch reaches, stands above it.
 /// </summary>
 internal static class PrizeLadder
 {
@@ -49,7 +49,7 @@ internal static class PrizeLadder
             2 => (First(Thresholds[1]), top4 - 2.5f),
             // The capped climb lights this column from any start.
             3 => (top4 - 1.4f, First(Thresholds[2])),
-            _ => (top4 + 1f, top4 + 4.5f),
+            _ => (top4 + 2.4f, top4 + 6f),
         };
         for (var j = 0; j < heights.Length; j++)
         {

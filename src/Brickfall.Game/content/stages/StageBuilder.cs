@@ -28,6 +28,9 @@ internal sealed class StageBuilder
 
     public Node Node { get; }
 
+    /// <summary>The tempo and starting moment of the stage's hazards and riding jellies.</summary>
+    public StagePace Pace { get; private set; } = null!;
+
     public SceneObject Root { get; }
 
     /// <summary>How far the stage reaches down from its origin; its tail sits at −Height.</summary>
@@ -37,7 +40,8 @@ internal sealed class StageBuilder
     {
         var root = scene.CreateObject(name);
         var node = root.AddComponent<TNode>();
-        var builder = new StageBuilder(scene, assets, node, height);
+        // On the root, so it is set for the level before the hazards and jellies below it are switched on.
+        var builder = new StageBuilder(scene, assets, node, height) { Pace = root.AddComponent<StagePace>() };
         builder.Anchors();
         return builder;
     }
@@ -139,7 +143,7 @@ internal sealed class StageBuilder
                 var place = Child(Tags.Gold + j.ToString(CultureInfo.InvariantCulture), new Vector3(0, spot.Y, 0), layout.Transform);
                 if (spot.Rides)
                 {
-                    JellyRide.Attach(place, spot.Phase);
+                    JellyRide.Attach(place, Pace, spot.Phase);
                     if (!tracks.Add(spot.Y))
                     {
                         continue;

@@ -52,8 +52,8 @@ public static class StageTemplates
         }, [JellySpot.Riding(-7.5f, 2.4f)], []));
         Add("Stage6", (s, a) => Hazards(s, a, "Stage6", 14, b =>
         {
-            HazardKit.SpinBlade(b, -5f, 0f);
-            HazardKit.SpinBlade(b, -10.5f, 1.8f);
+            HazardKit.SpinBlade(b, -4.5f, 0f);
+            HazardKit.SpinBlade(b, -11.2f, 1.8f);
         }, [JellySpot.Riding(-7.8f, 0.3f)], []));
         // A hammer's swing covers about six metres of the fall line, from well above its pivot to just below;
         // they are spaced so that a figure dropping past one has room to brake before the next, in this
