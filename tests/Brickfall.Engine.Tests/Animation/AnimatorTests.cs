@@ -86,12 +86,12 @@ public class AnimatorTests
         var animator = obj.AddComponent<Animator>().AddState("slide", slide);
 
         animator.Play("slide", 1.5f);
-        Run(1);
-        Near(new Vector3(3f + (4f * Frame / 2f), 0, 0), obj.Transform.LocalPosition);
+        _scene.Step(1);
+        Near(new Vector3(3f + (4f * Headless.FrameTime / 2f), 0, 0), obj.Transform.LocalPosition);
         Assert.Empty(listener.Heard);
-        Run(12);
+        _scene.Step(12);
         Assert.Equal(["late"], listener.Heard);
-        Run(48);
+        _scene.Step(48);
         Assert.Equal(["late", "early"], listener.Heard);
 
         animator.Play("slide", 99f);
