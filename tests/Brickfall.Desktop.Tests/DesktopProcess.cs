@@ -9,10 +9,13 @@ internal static class DesktopProcess
     /// <summary>Far above what the longest run takes in a Debug build on a busy machine.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
 
-    public static (int Exit, string Output, string Errors) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
+    public static (int Exit, string Output, string Errors) Run(params string[] args) => Run(new Dictionary<string, string?>(), null, args);
+
+    public static (int Exit, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args) => Run(environment, null, args);
 
     /// <param name="environment">Variables set (or, with null, removed) for the run only.</param>
-    public static (int Exit, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    /// <param name="whileRunning">Called with the process once it has started, before the wait for its end.</param>
+    public static (int Exit, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, Action<Process>? whileRunning, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -34,6 +37,7 @@ internal static class DesktopProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);

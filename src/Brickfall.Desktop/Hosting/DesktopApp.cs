@@ -158,6 +158,7 @@ public static class DesktopApp
             player,
             recorder,
             seed);
+        using var signals = StopSignals.Watch(session);
         if (options.Headless)
         {
             if (options.ScreenshotPath != null)

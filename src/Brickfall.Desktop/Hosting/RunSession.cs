@@ -24,7 +24,12 @@ public sealed class RunSession(
     /// <summary>Plays the run back from a recording; the host then takes no input of its own.</summary>
     public ReplayPlayer? Replay { get; } = replay;
 
+    private volatile string? _stopSignal;
+
     public long FramesRun { get; private set; }
+
+    /// <summary>The signal that asked the run to stop, or null; set from another thread.</summary>
+    public string? StopSignal => _stopSignal;
 
     /// <summary>Whether the replay, if any, ended in the recorded saved state; known after <see cref="End"/>.</summary>
     public bool ReplayMatched { get; private set; } = true;
@@ -37,8 +42,11 @@ public sealed class RunSession(
         : DesktopApp.ExitOk;
 
     public bool ShouldStop =>
-        Scene.QuitRequested || Script?.QuitRequested == true || Replay?.IsOver(Scene) == true
+        _stopSignal != null || Scene.QuitRequested || Script?.QuitRequested == true || Replay?.IsOver(Scene) == true
         || (Options.Frames is { } limit && FramesRun >= limit);
+
+    /// <summary>Ends the run at its next frame, as closing the window does; safe from any thread.</summary>
+    public void RequestStop(string signal) => _stopSignal ??= signal;
 
     /// <summary>Builds the content; hosts call it once their device services (audio, feedback) are in place,
     /// so content that loads clips or textures reaches the real devices.</summary>
@@ -76,7 +84,11 @@ public sealed class RunSession(
         Scene.NotifyQuit();
         Scene.Video.Dispose();
         recorder?.Finish(Scene);
-        if (Replay != null)
+        if (_stopSignal != null)
+        {
+            Log.Info($"stopped by {_stopSignal}{(Replay != null ? "; the replay ended before its last frame, so its saved state is not compared" : string.Empty)}");
+        }
+        else if (Replay != null)
         {
             ReplayMatched = Replay.Verify(Scene);
         }

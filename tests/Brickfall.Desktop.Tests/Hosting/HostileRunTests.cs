@@ -104,6 +104,31 @@ public sealed class HostileRunTests : IDisposable
         Assert.Empty(icon.Output);
     }
 
+    [Theory]
+    [InlineData("TERM", "SIGTERM")]
+    [InlineData("INT", "SIGINT")]
+    public void A_stop_signal_ends_the_run_as_closing_the_window_does_with_its_recording_whole(string signal, string logged)
+    {
+        var log = Path.Combine(_dir, DesktopApp.LogFileName);
+        var recording = Path.Combine(_dir, "run.replay");
+
+        var (code, output, _) = DesktopProcess.Run(
+            new Dictionary<string, string?>(),
+            game =>
+            {
+                Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && File.ReadAllText(log).Contains("ready screen shown", StringComparison.Ordinal), TimeSpan.FromMinutes(2)));
+                Thread.Sleep(300);
+                using var kill = System.Diagnostics.Process.Start("kill", $"-{signal} {game.Id}");
+                kill.WaitForExit();
+            },
+            "--headless", "--autoplay", "--seed", "1", "--data-dir", _dir, "--record", recording);
+
+        Assert.Equal(DesktopApp.ExitOk, code);
+        Assert.StartsWith("summary: played ", output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+        Assert.Contains($"stopped by {logged}", File.ReadAllText(log));
+        Assert.Equal(DesktopApp.ExitOk, DesktopProcess.Run("--headless", "--replay", recording, "--data-dir", Path.Combine(_dir, "replayed")).Exit);
+    }
+
     [Fact]
     public void The_start_up_write_test_replaces_a_planted_link_instead_of_truncating_its_target()
     {
