@@ -20,7 +20,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend()
     {
         AlsaErrorSilencer.Install();
+
+        // Raylib prints its own warning for a missing device to standard output, which carries the run's
+        // results; the line below says it once, on the console's error stream and in the log.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _deviceReady = Raylib.IsAudioDeviceReady();
         if (!_deviceReady)
         {

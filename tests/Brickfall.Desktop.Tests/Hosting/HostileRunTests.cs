@@ -45,6 +45,18 @@ public sealed class HostileRunTests : IDisposable
         Assert.EndsWith("; --headless runs without one", line);
     }
 
+    [NeedsVirtualDisplayFact]
+    public void A_window_run_keeps_standard_output_for_its_results_even_with_no_sound_device()
+    {
+        using var display = VirtualDisplay.Start(string.Empty);
+
+        var (code, output, errors) = DesktopProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, "--frames", "20", "--data-dir", _dir);
+
+        Assert.Equal(DesktopApp.ExitOk, code);
+        Assert.Equal(string.Empty, output);
+        Assert.All(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith("warning: audio:", line));
+    }
+
     [Fact]
     public void A_script_line_whose_control_is_not_there_ends_the_run_with_exit_three_and_its_line_number()
     {
