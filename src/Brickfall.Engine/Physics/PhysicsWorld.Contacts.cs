@@ -269,7 +269,7 @@ public sealed partial class PhysicsWorld
     private JVector StepMotion(RigidBody body) => body.MotionType switch
     {
         MotionType.Dynamic => body.Velocity * Time.FixedDeltaTime,
-        MotionType.Kinematic when body.Tag is Rigidbody { KinematicMotionStep: var step, KinematicMotion: var motion } && step == StepCount => motion,
+        _ when body.Tag is Rigidbody { IsKinematic: true, KinematicMotionStep: var step, KinematicMotion: var motion } && step == StepCount => motion,
         _ => JVector.Zero,
     };
 

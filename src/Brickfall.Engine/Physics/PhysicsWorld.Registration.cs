@@ -23,9 +23,7 @@ public sealed partial class PhysicsWorld
             body.BeginCollide += _beginCollide;
         }
 
-        body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.Velocity = JVector.Zero;
-        body.AngularVelocity = JVector.Zero;
+        SetMotionType(rigidbody, body);
         body.Data.DeltaVelocity = JVector.Zero;
         body.Data.DeltaAngularVelocity = JVector.Zero;
         body.Damping = DampingPerStep(rigidbody.Drag, rigidbody.AngularDrag);
@@ -42,7 +40,18 @@ public sealed partial class PhysicsWorld
 
         rigidbody.Slot = _bodies.Count;
         _bodies.Add(rigidbody);
-        PlaceBody(rigidbody);
+
+        // A body back from parking with its shapes is placed by the next sync, and only if its transform moved
+        // meanwhile: a stage taken from the pool is laid on the track right after, and each of its bricks is
+        // then sorted into Jitter2's tree once, where it ends up, rather than also where it waited.
+        if (rigidbody.ShapesDirty)
+        {
+            PlaceBody(rigidbody);
+        }
+        else
+        {
+            QueueMoved(rigidbody.Transform);
+        }
         MarkSubtreeColliders(rigidbody.SceneObject);
         if (rigidbody.Interpolate)
         {
@@ -223,6 +232,11 @@ public sealed partial class PhysicsWorld
         _subtreeColliders.Clear();
     }
 
+    /// <summary>Gives the colliders and bodies made or switched on since the last step their shapes now, as the
+    /// next step would. An object made and put away at once (a pool's spare) is then parked with its shapes
+    /// and comes back without building them.</summary>
+    public void Settle() => Flush();
+
     /// <summary>Settles pending attachments and shape rebuilds; runs before every step and every cast.</summary>
     internal void Flush()
     {
@@ -352,7 +366,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        body.Orientation = transform.Rotation.ToJitter();
+        body.Data.Orientation = transform.Rotation.ToJitter();
         body.Position = transform.TransformPoint(collider.Center).ToJitter();
         collider.SyncedVersion = transform.Version;
     }

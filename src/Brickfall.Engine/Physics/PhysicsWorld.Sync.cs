@@ -1,3 +1,4 @@
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Brickfall.Engine;
@@ -117,6 +118,13 @@ public sealed partial class PhysicsWorld
                     if (rigidbody.IsKinematic)
                     {
                         KeepKinematicMotion(rigidbody, body.Position - from);
+
+                        // Set down once where its object was placed it stays static; moved again, it is being
+                        // carried (animated, or following a parent), and what it meets on its way must wake.
+                        if (body.MotionType == MotionType.Static && ++rigidbody.KinematicMoves > 1)
+                        {
+                            body.MotionType = MotionType.Kinematic;
+                        }
                     }
                 }
             }

@@ -194,9 +194,7 @@ public sealed partial class PhysicsWorld
     {
         var body = rigidbody.Body!;
         RestoreSteppedPose(rigidbody);
-        body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.Velocity = JVector.Zero;
-        body.AngularVelocity = JVector.Zero;
+        SetMotionType(rigidbody, body);
         DropPendingForces(rigidbody);
         PlaceBody(rigidbody);
         body.SetActivationState(true);
@@ -204,6 +202,24 @@ public sealed partial class PhysicsWorld
         {
             KeepAwake(rigidbody);
         }
+    }
+
+    /// <summary>Makes the Jitter2 body dynamic, at rest, or static for a kinematic one. A kinematic body is static
+    /// to Jitter2 until the game carries it about (see <see cref="SyncBodies"/>): a wall brick at rest that loose
+    /// bricks lie against then joins no island with them, so they sleep on their own and Jitter2's islands do
+    /// not grow with every brick a wall ever touched.</summary>
+    private static void SetMotionType(Rigidbody rigidbody, RigidBody body)
+    {
+        rigidbody.KinematicMoves = 0;
+        if (rigidbody.IsKinematic)
+        {
+            body.MotionType = MotionType.Static;
+            return;
+        }
+
+        body.MotionType = MotionType.Dynamic;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
     }
 
     /// <summary>Steps during which a body just made dynamic is woken again before each step. Released at
@@ -243,9 +259,33 @@ public sealed partial class PhysicsWorld
         var body = rigidbody.Body!;
         var transform = rigidbody.Transform;
         var rotation = transform.Rotation;
-        body.Orientation = rotation.ToJitter();
-        body.Position = (transform.Position + Vector3.Transform(rigidbody.CenterOfMass, rotation)).ToJitter();
+
+        // Jitter2 re-sorts the body into its tree on each pose setter; the orientation goes in unannounced so
+        // that the position's setter does that once for both.
+        body.Data.Orientation = rotation.ToJitter();
+        var position = (transform.Position + Vector3.Transform(rigidbody.CenterOfMass, rotation)).ToJitter();
+        if (body.MotionType == MotionType.Static && body.Contacts.Count == 0 && body.Constraints.Count == 0)
+        {
+            // A static body touching nothing has nobody to wake: the setter would only put it among the active
+            // ones (a whole stage of bricks at once when the stage is laid), to be walked and put back to sleep.
+            body.Data.Position = position;
+            MoveInTree(body);
+        }
+        else
+        {
+            body.Position = position;
+        }
+
         rigidbody.SyncedVersion = transform.Version;
+    }
+
+    private static void MoveInTree(RigidBody body)
+    {
+        var tree = body.World.DynamicTree;
+        foreach (var shape in body.Shapes)
+        {
+            tree.Update(shape);
+        }
     }
 
     /// <summary>Writes the pose of every awake dynamic body to its transform; sleeping bodies have not moved.</summary>

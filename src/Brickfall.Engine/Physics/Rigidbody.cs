@@ -185,6 +185,9 @@ public sealed class Rigidbody : Component
 
     internal long KinematicMotionStep { get; set; } = -1;
 
+    /// <summary>Times a kinematic body was moved since it was made kinematic or joined the world.</summary>
+    internal int KinematicMoves { get; set; }
+
     /// <summary>The pose the last fixed step left, and the one before it, for interpolated drawing.</summary>
     internal Vector3 SteppedPosition { get; set; }
 

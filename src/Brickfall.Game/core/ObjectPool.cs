@@ -41,7 +41,14 @@ public sealed class ObjectPool
     public SceneObject? Sample(string name) => samples.GetValueOrDefault(name);
 
     /// <summary>Makes one more object of template <paramref name="name"/> and queues it for reuse.</summary>
-    public void AddSpare(string name) => Recovery(name, Create(name));
+    public void AddSpare(string name)
+    {
+        var obj = Create(name);
+
+        // Its bodies take their shapes now and keep them while it waits, so taking it out costs no shape work.
+        _scene.Physics.Settle();
+        Recovery(name, obj);
+    }
 
     private SceneObject Create(string name)
     {

@@ -35,6 +35,31 @@ public sealed partial class Player
         }
     }
 
+    /// <summary>How far below the character a loose brick must have fallen to be out of sight for good: well
+    /// past the bottom of the view, however far the following camera lags behind a fast fall.</summary>
+    public const float OutOfSightDepth = 20f;
+
+    /// <summary>Takes loose bricks that have fallen out of sight below the character out of the scene until
+    /// the next wall reset. Falling faster than the character, they never come back into view, and nothing
+    /// below them stops them, yet each would cost a fall through every wall left on the track.</summary>
+    private void ParkFallenBricks()
+    {
+        if (bricksList.Count == 0)
+        {
+            return;
+        }
+
+        var depth = Transform.Position.Y - OutOfSightDepth;
+        var speed = VerticalVelocity;
+        foreach (var brick in bricksList)
+        {
+            if (!brick.IsKinematic && brick.SceneObject.ActiveSelf && brick.Transform.Position.Y < depth && brick.Velocity.Y < speed)
+            {
+                brick.SceneObject.SetActive(false);
+            }
+        }
+    }
+
     /// <summary>Lists a loose brick to be put back where it is now at the next wall reset.</summary>
     public void AddBricksList(Rigidbody rig)
     {
@@ -42,7 +67,8 @@ public sealed partial class Player
         _brickHomes.Add((rig.Transform.LocalPosition, rig.Transform.LocalEulerAngles));
     }
 
-    /// <summary>Puts every brick knocked loose since the last reset back into its wall, clears the brick
+    /// <summary>Puts every brick knocked loose since the last reset back into its wall (those out of sight
+    /// back into the scene too), clears the brick
     /// masks and resets the current stage's trap. Returns the stage to revive on, or none outside the track
     /// or on a stage without a trap to reset. <paramref name="isV"/> changes nothing.</summary>
     public Node? ResetWall(bool isV)
@@ -54,6 +80,7 @@ public sealed partial class Player
             brick.SceneObject.Name = ObjectNames.Brick;
             brick.Transform.LocalPosition = _brickHomes[i].Position;
             brick.Transform.LocalEulerAngles = _brickHomes[i].EulerAngles;
+            brick.SceneObject.SetActive(true);
         }
 
         LevelManager.Instance.ClearBrick();

@@ -141,6 +141,7 @@ public sealed partial class Player
         }
 
         UpdatePose();
+        ParkFallenBricks();
         if (isVictory)
         {
             UpdateVictory();

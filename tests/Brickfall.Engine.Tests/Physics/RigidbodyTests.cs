@@ -295,5 +295,36 @@ public class RigidbodyTests
         var second = Ball(scene, "second", new Vector3(0, 2, 0));
         Run(scene, 2f);
         Assert.InRange(second.Transform.Position.Y, 0.7f, 0.8f);
+
+        // Put away and set down elsewhere, as a pooled stage is laid again, it holds what falls on it there.
+        shelf.SetActive(false);
+        second.SetActive(false);
+        shelf.Transform.Position = new Vector3(10, -3, 0);
+        shelf.SetActive(true);
+        var third = Ball(scene, "third", new Vector3(10, -1, 0));
+        Run(scene, 2f);
+        Assert.InRange(third.Transform.Position.Y, -2.3f, -2.2f);
+        Assert.True(scene.Physics.Raycast(new Vector3(10, -6, 0), Vector3.UnitY, out hit, 20));
+        Assert.Equal(shelf, hit.Collider.SceneObject);
+    }
+
+    [Fact]
+    public void A_kinematic_body_carried_into_a_body_at_rest_wakes_and_pushes_it()
+    {
+        var scene = new Scene();
+        Box(scene, "floor", new Vector3(0, -0.25f, 0), new Vector3(20, 0.5f, 4));
+        var crate = Box(scene, "crate", new Vector3(0, 0.5f, 0), Vector3.One, rigid: true);
+        var pusher = Box(scene, "pusher", new Vector3(-3, 0.5f, 0), Vector3.One, rigid: true, kinematic: true);
+        Run(scene, 3f);
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping, "the crate has come to rest");
+
+        for (var i = 0; i < 120; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.03f, 0, 0);
+            scene.Step(1);
+        }
+
+        Assert.True(crate.Transform.Position.X > pusher.Transform.Position.X + 0.5f, $"the crate was pushed ahead: crate {crate.Transform.Position}, pusher {pusher.Transform.Position}");
+        Assert.True(crate.Transform.Position.X > 1f);
     }
 }

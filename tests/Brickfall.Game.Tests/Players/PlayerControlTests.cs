@@ -40,7 +40,7 @@ public sealed class PlayerControlTests
     }
 
     [Fact]
-    public void Bricks_held_against_break_out_leave_masks_and_go_back_into_their_wall_on_reset()
+    public void Bricks_held_against_break_out_leave_masks_drop_out_of_the_scene_once_out_of_sight_and_go_back_into_their_wall_on_reset()
     {
         using var game = StageFixtures.BootSecondAttempt();
         var player = game.Player;
@@ -60,11 +60,17 @@ public sealed class PlayerControlTests
         game.Step(30);
         Assert.Contains(loose, b => !b.IsKinematic);
 
+        // The figure hangs on; the loose bricks fall on down the track and leave the scene once far below it.
+        game.Step(240);
+        var gone = loose.Where(b => !b.SceneObject.ActiveSelf).ToList();
+        Assert.NotEmpty(gone);
+        Assert.All(gone, b => Assert.True(b.Transform.Position.Y < player.Transform.Position.Y - Player.OutOfSightDepth));
+
         Assert.Same(stage, player.ResetWall(false));
 
         Assert.Empty(player.bricksList);
         Assert.All(loose, b => Assert.Equal(ObjectNames.Brick, b.SceneObject.Name));
-        Assert.All(loose, b => Assert.True(b.IsKinematic));
+        Assert.All(loose, b => Assert.True(b.IsKinematic && b.SceneObject.ActiveInHierarchy));
         Assert.All(loose, b => Assert.Equal(homes[b], b.Transform.Position));
         Assert.DoesNotContain(Masks(game), m => m.ActiveSelf);
     }
