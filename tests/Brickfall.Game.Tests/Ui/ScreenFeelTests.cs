@@ -33,6 +33,28 @@ public sealed class ScreenFeelTests
     }
 
     [Fact]
+    public void A_count_hidden_while_it_rolls_comes_back_at_its_number_with_no_coins_flying_for_it()
+    {
+        using var game = GameHarness.BootWith((SaveKeys.Money, 100), (SaveKeys.RandomLevel, 30));
+        var ready = new UiScreens(game).Router.m_ReadyUi;
+        game.Step();
+        game.Levels.onStatrGame();
+        game.Levels.onVictoryGame(4);
+        game.Levels.Settlement(isV: true, isAddCoin: true);
+        game.Step(60);
+        Assert.NotEqual("220", Shown(ready.m_money).Value);
+
+        // The player starts the next level before the count has landed, then comes back to the ready screen.
+        ready.SceneObject.SetActive(false);
+        game.Step(10);
+        ready.SceneObject.SetActive(true);
+        game.Step(2);
+
+        Assert.Equal("220", Shown(ready.m_money).Value);
+        Assert.DoesNotContain(game.Scene.Find("CoinFlight")!.Transform.Children, c => c.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_victory_screen_eases_in_counts_its_reward_up_from_zero_and_stamps_the_level_just_won()
     {
         using var game = GameHarness.BootWith((SaveKeys.MyLevelLevel, 2), (SaveKeys.RandomLevel, 30));

@@ -47,6 +47,18 @@ internal sealed class CountUpLabel : Component
         }
     }
 
+    /// <summary>A count hidden while it rolls (the player moved on) has landed by the time it shows again, so
+    /// no coins fly then for a reward already counted.</summary>
+    protected override void OnDisable()
+    {
+        if (_target >= 0)
+        {
+            Show(_target);
+        }
+
+        punch?.LocalScale = Vector3.One;
+    }
+
     protected override void LateUpdate()
     {
         var dt = FeelClock.Step(Time);
