@@ -48,7 +48,8 @@ public static class BalanceTrials
         var dataDirectory = Directory.CreateTempSubdirectory("brickfall-bench-balance-").FullName;
         try
         {
-            using var scene = new Scene(seed, QuietLog.Create());
+            // Nothing draws these tries, and a third of a headless frame would go to meshing the jelly's surface.
+            using var scene = new Scene(seed, QuietLog.Create()) { Drawn = false };
             // The lucky level never comes, so every win is settled the same way.
             scene.Store.SetInt(SaveKeys.RandomLevel, int.MaxValue);
             scene.Build(s =>
@@ -59,7 +60,6 @@ public static class BalanceTrials
                 return root;
             });
             using var current = scene.MakeCurrent();
-            SkipSurfaceMeshing(scene);
             var tries = new List<(int, int)>(last - first + 1);
             for (var level = first; level <= last; level++)
             {
@@ -71,19 +71,6 @@ public static class BalanceTrials
         finally
         {
             Directory.Delete(dataDirectory, recursive: true);
-        }
-    }
-
-    /// <summary>The jelly's soft surface is meshed only to be drawn, and a third of a headless frame goes to
-    /// it; play is the same without it.</summary>
-    private static void SkipSurfaceMeshing(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-        {
-            foreach (var surface in root.SceneObject.GetComponentsInChildren<MetaballSurface>(includeInactive: true))
-            {
-                surface.Enabled = false;
-            }
         }
     }
 

@@ -145,7 +145,7 @@ public static class DesktopApp
             SavedStateRules.Repair(store);
         }
 
-        using var scene = new Scene(seed, log) { Store = store };
+        using var scene = new Scene(seed, log) { Store = store, Drawn = !options.Headless };
         using var current = scene.MakeCurrent();
         scene.Ui.Font = FontMetrics.ReadFile(UiFont.ShippedPath);
         var script = commands == null ? null : new ScriptRunner(commands, new SceneScriptControls(scene));

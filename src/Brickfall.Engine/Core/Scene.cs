@@ -66,6 +66,10 @@ public sealed partial class Scene : IDisposable
 
     public RendererRegistry Renderers { get; } = new();
 
+    /// <summary>Whether anything draws this scene. A headless run clears it, and work done only to be drawn
+    /// (meshing a soft surface) is then skipped; what plays is the same either way.</summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>Web requests whose completions run in this scene's frame, right after input.</summary>
     public HttpFetcher Http { get; } = new();
 

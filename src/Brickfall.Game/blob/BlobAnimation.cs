@@ -57,6 +57,9 @@ public sealed class BlobAnimation() : MetaballSurface(18)
         MoveBlobs((float)Time.GameTime);
         var dt = Time.DeltaTime;
         Transform.LocalRotation *= EulerAngles.ToQuaternion(new Vector3(10f * dt, 0f, 1.2f * dt));
-        doFrame();
+        if (Scene.Drawn)
+        {
+            doFrame();
+        }
     }
 }

@@ -88,6 +88,11 @@ public sealed class BlobRender() : MetaballSurface(30)
 
     protected override void LateUpdate()
     {
+        if (!Scene.Drawn)
+        {
+            return;
+        }
+
         UpdateBlobs();
         doFrame();
     }

@@ -65,6 +65,13 @@ public sealed class BlobRenderTests
         Assert.Same(mesh, jelly.SceneObject.GetComponent<MeshFilter>()!.Mesh);
         AssertSphere(jelly, new Vector3(0.1f, -0.05f, 0f), radius);
         Assert.Empty(new MeshTopology(mesh).OpenEdges);
+
+        // In a scene nothing draws (a headless run) the surface stays as it was.
+        scene.Drawn = false;
+        var vertices = mesh.Vertices.ToArray();
+        jelly.BlobObjectsLocations[0].Transform.LocalPosition = Vector3.Zero;
+        scene.Frame(Frame);
+        Assert.Equal(vertices, mesh.Vertices.ToArray());
     }
 
     [Fact]
