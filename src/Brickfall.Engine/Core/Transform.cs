@@ -200,13 +200,18 @@ public sealed class Transform
     /// Null when any step is missing.</summary>
     public Transform? Find(string path)
     {
+        // Walked a name at a time without splitting the path: animators look their curves' paths up on every
+        // state they enter.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.Name == part)
+                if (part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
@@ -219,9 +224,13 @@ public sealed class Transform
             }
 
             current = next;
-        }
+            if (slash < 0)
+            {
+                return current;
+            }
 
-        return current;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     /// <summary>Turns the transform so that its forward axis (+z) points at <paramref name="target"/>.</summary>

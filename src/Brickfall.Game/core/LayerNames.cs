@@ -11,4 +11,9 @@ public static class LayerNames
 
     /// <summary>The bricks of the walls.</summary>
     public const string Brick = "zhuankuai";
+
+    /// <summary>Bricks knocked loose until their wall is reset: they bounce off the walls and the figure's
+    /// parts but fall through one another, which no one sees in the tumble and which keeps Jitter2 from
+    /// joining every loose brick into one island.</summary>
+    public const string LooseBrick = "looseBrick";
 }

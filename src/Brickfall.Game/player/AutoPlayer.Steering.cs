@@ -56,6 +56,7 @@ public sealed partial class AutoPlayer
     public const float RandomLetGoMax = 1.8f;
 
     private readonly List<HazardWatch> _hazards = [];
+    private readonly List<Collider> _trackColliders = [];
     private HazardWatch? _passing;
     private bool _pressed;
     private bool _trackSeen;
@@ -93,13 +94,17 @@ public sealed partial class AutoPlayer
         SeeJellies();
         foreach (var node in LevelManager.Instance.GetNodeList())
         {
-            foreach (var collider in node.SceneObject.GetComponentsInChildren<Collider>())
+            // Into one list kept from track to track: a stage holds hundreds of brick colliders.
+            node.SceneObject.GetComponentsInChildren(_trackColliders);
+            foreach (var collider in _trackColliders)
             {
                 if (DangerTags.Contains(collider.Tag))
                 {
                     _hazards.Add(new HazardWatch(collider));
                 }
             }
+
+            _trackColliders.Clear();
         }
     }
 

@@ -28,6 +28,7 @@ public sealed partial class Player
 
         LevelManager.Instance.SetBrick(other.Transform);
         other.SceneObject.Name = "use";
+        other.SceneObject.Layer = Layers.NameToLayer(LayerNames.LooseBrick);
         if (rig != null)
         {
             bricksList.Add(rig);
@@ -78,6 +79,7 @@ public sealed partial class Player
             var brick = bricksList[i];
             brick.IsKinematic = true;
             brick.SceneObject.Name = ObjectNames.Brick;
+            brick.SceneObject.Layer = Layers.NameToLayer(LayerNames.Brick);
             brick.Transform.LocalPosition = _brickHomes[i].Position;
             brick.Transform.LocalEulerAngles = _brickHomes[i].EulerAngles;
             brick.SceneObject.SetActive(true);

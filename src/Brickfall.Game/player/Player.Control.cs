@@ -215,7 +215,7 @@ public sealed partial class Player
 
         if (_brickMask == 0)
         {
-            _brickMask = Layers.GetMask(LayerNames.Brick);
+            _brickMask = Layers.GetMask(LayerNames.Brick, LayerNames.LooseBrick);
         }
 
         return Scene.Physics.SphereCast(point[0].Position, radius, WallDirection, WallProbeDistance, _brickMask);

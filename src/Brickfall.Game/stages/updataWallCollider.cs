@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -73,8 +74,10 @@ public sealed class updataWallCollider : Component
             return;
         }
 
-        var pieces = section.Name.Split('_');
-        if (pieces.Length != 2 || !int.TryParse(pieces[1], out var key))
+        var name = section.Name.AsSpan();
+        var mark = name.IndexOf('_');
+        if (mark < 0 || name[(mark + 1)..].Contains('_') ||
+            !int.TryParse(name[(mark + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var key))
         {
             return;
         }

@@ -59,6 +59,9 @@ internal static class PlayerTemplate
         physics.IgnoreLayerCollision(playerLayer, partLayer);
         // Loose bricks fly off the wall at random; they must not shove the character off its fall line.
         physics.IgnoreLayerCollision(playerLayer, Layers.NameToLayer(LayerNames.Brick));
+        var looseLayer = Layers.NameToLayer(LayerNames.LooseBrick);
+        physics.IgnoreLayerCollision(playerLayer, looseLayer);
+        physics.IgnoreLayerCollision(looseLayer, looseLayer);
 
         var root = scene.CreateObject("Player");
         root.Tag = Tags.Player;
