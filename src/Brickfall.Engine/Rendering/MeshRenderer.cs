@@ -12,6 +12,9 @@ public sealed class MeshRenderer : Component
     /// frame draws every renderer without a lookup. The engine never reads it.</summary>
     public object? DrawState { get; set; }
 
+    /// <summary>This renderer's place in the scene's registry while it is live, else −1.</summary>
+    internal int RegistrySlot { get; set; } = -1;
+
     /// <summary>The mesh to draw: the object's filter's, looked up once.</summary>
     public Mesh? Mesh => (_filter ??= GetComponent<MeshFilter>())?.Mesh;
 

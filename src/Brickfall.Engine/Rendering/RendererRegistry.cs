@@ -5,10 +5,21 @@ public sealed class RendererRegistry
 {
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
+    private int _gaps;
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>The live renderers, in the order they went live.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            if (_gaps > 0)
+            {
+                Compact();
+            }
 
-    public IReadOnlyList<Camera> Cameras => _cameras;
+            return _renderers;
+        }
+    }
 
     /// <summary>The camera that draws: the live camera with the highest depth, the latest enabled on a tie.</summary>
     public Camera? ActiveCamera
@@ -28,9 +39,49 @@ public sealed class RendererRegistry
         }
     }
 
-    internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+    internal void Add(MeshRenderer renderer)
+    {
+        // Where nothing reads the list (a headless run), the gaps are closed here once they outnumber the rest.
+        if (_gaps > MinGapsToClose && _gaps > _renderers.Count / 2)
+        {
+            Compact();
+        }
 
-    internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
+        renderer.RegistrySlot = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    /// <summary>Leaves a gap, closed the next time the list is read: a stage going back to its pool takes
+    /// thousands of renderers away at once, and closing each gap on the spot would move the rest every time.</summary>
+    internal void Remove(MeshRenderer renderer)
+    {
+        if (renderer.RegistrySlot >= 0)
+        {
+            _renderers[renderer.RegistrySlot] = null!;
+            renderer.RegistrySlot = -1;
+            _gaps++;
+        }
+    }
+
+    private const int MinGapsToClose = 1024;
+
+    /// <summary>Closes the gaps, keeping the order.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
+            if (renderer != null)
+            {
+                renderer.RegistrySlot = kept;
+                _renderers[kept++] = renderer;
+            }
+        }
+
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
+        _gaps = 0;
+    }
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 
