@@ -84,8 +84,9 @@ public abstract class Collider : Component
     /// <summary>The last step in which the collider's body was awake.</summary>
     internal long AwakeStep { get; set; } = -1;
 
-    /// <summary>Keys of the trigger contacts this collider is part of.</summary>
-    internal List<long> TriggerContactKeys { get; } = [];
+    /// <summary>Keys of the trigger contacts this collider is part of, with room for a few from the start (see
+    /// <see cref="BodyRoom"/>).</summary>
+    internal List<long> TriggerContactKeys { get; } = new(BodyRoom.Contacts);
 
     internal ColliderShape? Shape { get; private set; }
 

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
         if (body == null)
         {
             body = World.CreateRigidBody();
+            BodyRoom.Reserve(body);
             body.Tag = rigidbody;
             body.BeginCollide += _beginCollide;
         }
