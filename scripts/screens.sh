@@ -1,9 +1,8 @@
 #!/bin/bash
 # Takes a screenshot of every screen in English and in Chinese at 540x960 and at 1280x720, in a real window
 # under a virtual display, into DIR (default docs/screens), as small 256-colour PNGs when ImageMagick is
-# there. Each run starts from a saved state of its own: the shop's coins, a level (the main walk's is one a
-# fall without a press loses, for the fail screen), a lucky level to reach. A walk that has not ended within
-# ten minutes (a screen it waits for never came) fails with its log.
+# there. Each run starts from a saved state of its own: the shop's coins, a level, a lucky level to reach. A
+# walk that has not ended within ten minutes (a screen it waits for never came) fails with its log.
 #   scripts/screens.sh [DIR]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -38,10 +37,11 @@ run() { # SCRIPT LANG SIZE CHANNEL LEVEL LUCKY-LEVEL [OPTION...]
 
 for lang in en zh; do
   for size in 540x960 1280x720; do
-    run main "$lang" "$size" common 9 30             # ready, settings, pages, shop, ads, play, pause, quit, fail
-    run win "$lang" "$size" common 2 3 --autoplay   # victory, interstitial, then the lucky box of the next level
-    run oppo "$lang" "$size" oppo 2 4               # the store's exit dialog and more-games page
-    run vivo "$lang" "$size" vivo 2 4               # the feedback window
+    run main "$lang" "$size" common 2 2                         # ready, settings, pages, shop, ads, play, pause, quit
+    run fail "$lang" "$size" common 9 30 --autoplay-style idle  # a level lost by never pressing
+    run win "$lang" "$size" common 2 3 --autoplay               # victory, interstitial, then the lucky box of the next level
+    run oppo "$lang" "$size" oppo 2 4                           # the store's exit dialog and more-games page
+    run vivo "$lang" "$size" vivo 2 4                           # the feedback window
   done
 done
 
