@@ -26,6 +26,8 @@ public static class DesktopApp
     /// fault in the content takes this way).</summary>
     internal static int Run(string[] args, TextWriter output, TextWriter errors, Func<Scene, SceneObject>? content)
     {
+        output = new TerminalWriter(output);
+        errors = new TerminalWriter(errors);
         var outcome = LaunchOptionsParser.Parse(
             args, LaunchOptionsParser.DefaultDataDirectory(Environment.GetEnvironmentVariable), output);
         if (outcome.Handled)

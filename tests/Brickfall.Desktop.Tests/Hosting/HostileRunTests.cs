@@ -119,6 +119,7 @@ public sealed class HostileRunTests : IDisposable
     [Theory]
     [InlineData("TERM", "SIGTERM")]
     [InlineData("INT", "SIGINT")]
+    [InlineData("HUP", "SIGHUP")]
     public void A_stop_signal_ends_the_run_as_closing_the_window_does_with_its_recording_whole(string signal, string logged)
     {
         var log = Path.Combine(_dir, DesktopApp.LogFileName);
@@ -138,6 +139,21 @@ public sealed class HostileRunTests : IDisposable
         Assert.Equal(DesktopApp.ExitOk, code);
         Assert.StartsWith("summary: played ", output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
         Assert.Contains($"stopped by {logged}", File.ReadAllText(log));
+        Assert.Equal(DesktopApp.ExitOk, DesktopProcess.Run("--headless", "--replay", recording, "--data-dir", Path.Combine(_dir, "replayed")).Exit);
+    }
+
+    [Fact]
+    public void A_run_whose_terminal_is_gone_plays_on_and_ends_cleanly_with_its_recording_whole()
+    {
+        // A closed terminal fails every write to standard output and error; the built-in player's result
+        // lines and summary, and the warnings, go there.
+        var recording = Path.Combine(_dir, "run.replay");
+        var gone = new GoneTerminal();
+
+        var code = DesktopApp.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "1", "--data-dir", _dir, "--record", recording, "--verbose"], gone, gone);
+
+        Assert.Equal(DesktopApp.ExitOk, code);
+        Assert.True(gone.Tries > 0);
         Assert.Equal(DesktopApp.ExitOk, DesktopProcess.Run("--headless", "--replay", recording, "--data-dir", Path.Combine(_dir, "replayed")).Exit);
     }
 
@@ -170,6 +186,19 @@ public sealed class HostileRunTests : IDisposable
         }
 
         Assert.False(quiet.Wait(TimeSpan.FromMilliseconds(400)));
+    }
+
+    private sealed class GoneTerminal : TextWriter
+    {
+        public int Tries { get; private set; }
+
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value)
+        {
+            Tries++;
+            throw new IOException("Input/output error");
+        }
     }
 
     private static (int Code, string[] Lines) Run(params string[] args)
