@@ -67,6 +67,8 @@ public sealed class LuckyUi : Component
 
     public void Initluckly()
     {
+        // Runs each time the bonus opens: the boxes are gathered afresh, each once.
+        m_luckly.Clear();
         foreach (var box in luckyList)
         {
             m_luckly.Add(box.GetComponent<Luckly>()

@@ -90,6 +90,18 @@ public sealed class LuckyUiTests
     }
 
     [Fact]
+    public void Opening_the_bonus_again_gathers_each_box_once()
+    {
+        using var game = WinLuckyLevel("common", waitForTimers: false);
+        var lucky = new UiScreens(game).Router.m_luckyUi;
+
+        lucky.SceneObject.SetActive(false);
+        lucky.SceneObject.SetActive(true);
+
+        Assert.Equal(lucky.luckyList.Select(box => box.GetComponent<Luckly>()), lucky.m_luckly);
+    }
+
+    [Fact]
     public void Without_a_ready_video_only_continue_remains_once_the_keys_are_used()
     {
         using var game = WinLuckyLevel("oppo", waitForTimers: false);
