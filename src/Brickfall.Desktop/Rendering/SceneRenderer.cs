@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<(Engine.Mesh, Engine.Material), InstanceBatch> _batchIndex = [];
     private readonly List<InstanceBatch> _batches = [];
     private readonly Texture2D _whiteTexture;
+    private readonly GlEntryPoints? _gl = GlEntryPoints.Load();
     private RMaterial _material;
 
     public SceneRenderer()
@@ -48,13 +49,9 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Scene scene, Vector3 cameraOffset)
     {
         var camera = scene.Renderers.ActiveCamera;
-        if (camera == null)
+        Clear(camera == null ? Raylib_cs.Color.Black : RaylibConversions.ToRaylib(camera.ClearColor));
+        if (camera != null)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-        }
-        else
-        {
-            Raylib.ClearBackground(RaylibConversions.ToRaylib(camera.ClearColor));
             Draw3D(scene, camera, cameraOffset);
         }
     }
@@ -76,6 +73,21 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _shader.Dispose();
+    }
+
+    // The depth buffer shares its words with an 8-bit stencil nothing draws with. Clearing depth alone makes
+    // the software rasteriser keep the stencil bits of every pixel (a read, mask and write each); clearing
+    // both lets it fill the words outright.
+    private void Clear(Raylib_cs.Color color)
+    {
+        if (_gl == null)
+        {
+            Raylib.ClearBackground(color);
+            return;
+        }
+
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        _gl.Clear(GlEntryPoints.ColorBufferBit | GlEntryPoints.DepthBufferBit | GlEntryPoints.StencilBufferBit);
     }
 
     private void Draw3D(Scene scene, Engine.Camera camera, Vector3 cameraOffset)
