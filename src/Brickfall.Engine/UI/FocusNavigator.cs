@@ -51,13 +51,20 @@ public sealed partial class FocusNavigator
 
     internal void Update(Input input)
     {
+        // Shift as it was at each press: a quick Shift+Tab goes down and up inside one frame, and the
+        // frame's held state has let go of Shift by then.
         var changes = input.Changes;
+        var shift = ShiftAtFrameStart(input);
         for (var i = 0; i < changes.Count; i++)
         {
-            if (changes[i].Down)
+            if (changes[i].Key == Key.Shift)
+            {
+                shift = changes[i].Down;
+            }
+            else if (changes[i].Down)
             {
                 Refresh();
-                if (Handle(changes[i].Key, input))
+                if (Handle(changes[i].Key, shift))
                 {
                     input.Consume(changes[i].Key);
                 }
@@ -67,11 +74,25 @@ public sealed partial class FocusNavigator
         Refresh();
     }
 
+    private static bool ShiftAtFrameStart(Input input)
+    {
+        var changes = input.Changes;
+        for (var i = 0; i < changes.Count; i++)
+        {
+            if (changes[i].Key == Key.Shift)
+            {
+                return !changes[i].Down;
+            }
+        }
+
+        return input.GetKey(Key.Shift);
+    }
+
     /// <summary>Late in the frame, once screens have opened and closed: the focus settles on the new top
     /// scope before the frame is drawn.</summary>
     internal void EndFrame() => Refresh();
 
-    private bool Handle(Key key, Input input)
+    private bool Handle(Key key, bool shift)
     {
         var scope = _top;
         if (scope == null)
@@ -90,7 +111,7 @@ public sealed partial class FocusNavigator
 
                 return false;
             case Key.Tab:
-                return Step(input.GetKey(Key.Shift) ? -1 : 1);
+                return Step(shift ? -1 : 1);
             case Key.Up or Key.GamepadUp:
                 return MoveToward(0, -1);
             case Key.Down or Key.GamepadDown:

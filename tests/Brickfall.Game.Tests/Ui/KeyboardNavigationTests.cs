@@ -53,6 +53,23 @@ public sealed class KeyboardNavigationTests
     }
 
     [Fact]
+    public void A_shift_tab_quicker_than_a_frame_still_steps_back()
+    {
+        using var game = GameHarness.Boot();
+        game.Step();
+        Assert.Equal(["Btn_start", "Btn_shop"], Walk(game, Key.Tab, 2));
+
+        // As a key-sending tool or a quick hand gives it: all four changes before one frame.
+        game.Scene.Input.QueueKeyDown(Key.Shift);
+        game.Scene.Input.QueueKeyDown(Key.Tab);
+        game.Scene.Input.QueueKeyUp(Key.Tab);
+        game.Scene.Input.QueueKeyUp(Key.Shift);
+        game.Step();
+
+        Assert.Equal("Btn_start", Focused(game));
+    }
+
+    [Fact]
     public void Escape_closes_the_top_page_then_the_panel_below_and_only_then_opens_the_quit_panel_which_escape_closes()
     {
         using var game = GameHarness.Boot();
