@@ -11,7 +11,7 @@ namespace Brickfall.Bench;
 /// cell examined each frame, but a cell finds its corners and its edges' corners by precomputed offsets,
 /// reads the triangle slots laid out flat (no end markers, no two-dimensional indexing), knows each edge's
 /// axis from a table and shares each edge's vertex with its neighbours through per-axis slots stamped by
-/// frame; the vertex and normal rules are the mesher's. What is left between the two is only what visiting
+/// frame; the vertex and normal rules are the mesher's, the normals made eight at a time as the mesher makes them. What is left between the two is only what visiting
 /// the surface alone saves.
 /// </summary>
 internal sealed class MesherTunedFullGrid
@@ -119,6 +119,8 @@ internal sealed class MesherTunedFullGrid
                 }
             }
         }
+
+        _field.calcNormals(_vertices.AsSpan(0, VertexCount), _normals);
     }
 
     private void Polygonise(int corner0, int caseIndex, int crossed, float iso)
@@ -166,7 +168,6 @@ internal sealed class MesherTunedFullGrid
         }
 
         _vertices[VertexCount] = position;
-        _normals[VertexCount] = _field.calcNormal(position);
         _slotStamp[slot] = _frame;
         _slotVertex[slot] = VertexCount;
         return VertexCount++;

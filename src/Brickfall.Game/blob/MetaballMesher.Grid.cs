@@ -41,6 +41,11 @@ public sealed partial class MetaballMesher
     private readonly int[] _edgeStart = new int[12];
     private readonly int[] _edgeEnd = new int[12];
 
+    /// <summary>Offset in <see cref="_cubes"/> and in <see cref="_points"/> to the neighbour across each
+    /// face (x+1, x-1, y+1, y-1, z+1, z-1).</summary>
+    private readonly int[] _faceCellStep = new int[6];
+    private readonly int[] _facePointStep = new int[6];
+
     private FillFrame[] _fill = [];
 
     /// <summary>Edge records the linking took from the pool.</summary>
@@ -83,7 +88,6 @@ public sealed partial class MetaballMesher
         // Every edge holds at most one vertex a frame and every cell at most five triangles, so lists of
         // these sizes can never be written past, whatever the field.
         newVertex = new Vector3[Math.Max(WorkingBufferSize, poolSize)];
-        newNormal = new Vector3[newVertex.Length];
         newTri = new int[Math.Max(WorkingBufferSize, 15 * cells)];
 
         _cubes = new mcCube[cells];
@@ -113,6 +117,12 @@ public sealed partial class MetaballMesher
             _edgeStart[k] = _cornerOffset[EdgeCornerA[k]];
             _edgeEnd[k] = _cornerOffset[EdgeCornerB[k]];
         }
+
+        int strideX = y * z, strideY = z, pointStrideX = (y + 1) * (z + 1), pointStrideY = z + 1;
+        int[] cellSteps = [strideX, -strideX, strideY, -strideY, 1, -1];
+        int[] pointSteps = [pointStrideX, -pointStrideX, pointStrideY, -pointStrideY, 1, -1];
+        cellSteps.CopyTo(_faceCellStep, 0);
+        pointSteps.CopyTo(_facePointStep, 0);
 
         LinkCubes();
     }

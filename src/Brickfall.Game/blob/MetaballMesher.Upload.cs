@@ -18,7 +18,9 @@ public sealed partial class MetaballMesher
     {
         var vertexCount = Math.Min(vertP, fv.Length);
         Array.Copy(newVertex, fv, vertexCount);
-        Array.Copy(newNormal, fn, vertexCount);
+
+        // Normals only for the vertices the mesh keeps, eight at a time, straight into the mesh.
+        calcNormals(fv.AsSpan(0, vertexCount), fn.AsSpan(0, vertexCount));
         for (var k = 0; k < vertexCount; k++)
         {
             var m = Vector3.Normalize(Vector3.Transform(fn[k], localToWorld));

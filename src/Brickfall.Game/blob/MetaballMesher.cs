@@ -16,7 +16,6 @@ public sealed partial class MetaballMesher
     private const int WorkingBufferSize = 300000;
 
     private Vector3[] newVertex = [];
-    private Vector3[] newNormal = [];
     private int[] newTri = [];
     private Vector3[] fv = [];
     private Vector3[] fn = [];

@@ -216,6 +216,28 @@ public sealed class MetaballMesherTests
         Assert.Equal("D44541613D7F6F3F", Hash(mesher.Mesh!).ToString("X16"));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(11)]
+    public void Normals_made_eight_at_a_time_are_the_single_point_normals_bit_for_bit(int blobCount)
+    {
+        // Eleven blobs fill one group of lanes and part of a second; thirteen positions leave a tail.
+        var random = new Random(blobCount);
+        float Next(float range) => (random.NextSingle() - 0.5f) * range;
+        var mesher = new MetaballMesher(4, 4, 4)
+        {
+            blobs = [.. Enumerable.Range(0, blobCount).Select(_ => new[] { Next(0.8f), Next(0.8f), Next(0.8f), 0.05f + random.NextSingle() * 0.3f })],
+        };
+        mesher.LoadBlobs();
+        var positions = Enumerable.Range(0, 13).Select(_ => new Vector3(Next(1f), Next(1f), Next(1f))).ToArray();
+
+        var normals = new Vector3[positions.Length];
+        mesher.calcNormals(positions, normals);
+
+        Assert.Equal(positions.Select(mesher.calcNormal), normals);
+    }
+
     [Fact]
     public void An_overfull_frame_keeps_whole_triangles_among_the_vertices_that_fit()
     {
