@@ -15,6 +15,7 @@ internal sealed class MoreGamesList
 
     private const int NameChars = 40;
     private const int DescriptionChars = 110;
+    private const float TextMargin = 60;
 
     private readonly RectTransform _content;
     private readonly RectTransform _view;
@@ -111,12 +112,24 @@ internal sealed class MoreGamesList
             Root.AnchorMax = new Vector2(1, 1);
             Root.Pivot = new Vector2(0.5f, 1);
             _panel = UiFactory.Panel(Root, new Color(0, 0, 0, 0.04f), 24, catchesPresses: false);
-            _name = UiFactory.Label(Root.Transform, "Name", string.Empty, new Vector2(0, 48), new Vector2(860, 60), 44, UiKit.Ink, TextAnchor.MiddleLeft);
-            _description = UiFactory.Label(Root.Transform, "Description", string.Empty, new Vector2(0, -28), new Vector2(860, 96), 32, new Color(0.35f, 0.35f, 0.4f), TextAnchor.UpperLeft);
+            _name = UiFactory.Label(Root.Transform, "Name", string.Empty, new Vector2(0, 48), new Vector2(0, 60), 44, UiKit.Ink, TextAnchor.MiddleLeft);
+            _description = UiFactory.Label(Root.Transform, "Description", string.Empty, new Vector2(0, -28), new Vector2(0, 96), 32, new Color(0.35f, 0.35f, 0.4f), TextAnchor.UpperLeft);
             _description.WordWrap = true;
+            SpanRow(_name);
+            SpanRow(_description);
         }
 
         public RectTransform Root { get; }
+
+        // The row is as wide as the window; its text runs from its left edge to its right, a margin in,
+        // instead of a fixed width in the middle of a wide row.
+        private static void SpanRow(Text label)
+        {
+            var rect = label.SceneObject.GetComponent<RectTransform>()!;
+            rect.AnchorMin = new Vector2(0, 0.5f);
+            rect.AnchorMax = new Vector2(1, 0.5f);
+            rect.SizeDelta = new Vector2(-2 * TextMargin, rect.SizeDelta.Y);
+        }
 
         /// <summary>The entry the row shows, −1 for none.</summary>
         public int Entry { get; set; } = -1;

@@ -135,6 +135,26 @@ public class SdkPanelsTests
         Assert.InRange(texts.Sum(t => t.Length), 1, 2000);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_more_games_row_keeps_its_text_at_its_left_edge_in_any_window_shape(int width, int height)
+    {
+        using var h = new SdkHarness(feedJson: "{\"adlist\": [{\"id\": \"g1\", \"name\": \"Tower Hop\", \"description\": \"Jump up a tower.\", \"renderType\": \"icon\", \"icon\": \"http://127.0.0.1:1/a.png\"}]}");
+        h.Scene.Ui.SetScreenSize(width, height);
+        h.Sdk.ShowMoreGames();
+        h.Step(0.05f);
+
+        var row = h.Scene.Ui.FindControl("Content")!.Transform.Find("Game0")!;
+        var rowRect = row.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var label in new[] { "Name", "Description" })
+        {
+            var rect = row.Find(label)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.InRange(rect.X - rowRect.X, 1, rowRect.Width * 0.1f);
+            Assert.InRange(rowRect.XMax - rect.XMax, 1, rowRect.Width * 0.1f);
+        }
+    }
+
     [Fact]
     public void The_more_games_page_follows_the_feed_and_speaks_to_players_when_it_is_empty()
     {
