@@ -30,8 +30,8 @@ public static class WindowGeometry
     }
 
     /// <summary>A remembered placement made to fit the monitor it is shown on: no smaller than the minimum,
-    /// no larger than the monitor, and moved onto it when none of its top strip (where a window is
-    /// grabbed) would be on the monitor. A monitor of unknown size (0) keeps the placement as it is.</summary>
+    /// no larger than the monitor (and then wholly on it on the sides it was cut down on), and moved onto
+    /// it when none of its top strip (where a window is grabbed) would be on the monitor. A monitor of unknown size (0) keeps the placement as it is.</summary>
     public static WindowPlacement Fit(WindowPlacement placement, int monitorX, int monitorY, int monitorWidth, int monitorHeight)
     {
         var width = Math.Max(MinWidth, placement.Width);
@@ -41,10 +41,24 @@ public static class WindowGeometry
             return placement with { Width = width, Height = height };
         }
 
+        var wanted = (Width: width, Height: height);
         width = Math.Min(width, Math.Max(MinWidth, monitorWidth));
         height = Math.Min(height, Math.Max(MinHeight, monitorHeight));
         var x = placement.X;
         var y = placement.Y;
+
+        // A window cut down to the monitor on a side is as long as the monitor there, so it goes wholly
+        // onto it on that side (a larger window from a taller monitor otherwise hung past the bottom edge).
+        if (width < wanted.Width)
+        {
+            x = Math.Clamp(x, monitorX, Math.Max(monitorX, monitorX + monitorWidth - width));
+        }
+
+        if (height < wanted.Height)
+        {
+            y = Math.Clamp(y, monitorY, Math.Max(monitorY, monitorY + monitorHeight - height));
+        }
+
         const int Grip = 32;
         var visible = x + width - Grip > monitorX && x + Grip < monitorX + monitorWidth
             && y >= monitorY && y + Grip < monitorY + monitorHeight;

@@ -21,7 +21,9 @@ public sealed class WindowPlacementTests : IDisposable
     [Theory]
     [InlineData(100, 60, 600, 800, 100, 60, 600, 800)]
     [InlineData(100, 60, 150, 100, 100, 60, 270, 480)]
-    [InlineData(100, 60, 4000, 3000, 100, 60, 1280, 1024)]
+    [InlineData(100, 60, 4000, 3000, 0, 0, 1280, 1024)]
+    [InlineData(290, 400, 700, 1100, 290, 0, 700, 1024)]
+    [InlineData(900, 60, 1500, 800, 0, 60, 1280, 800)]
     [InlineData(5000, 60, 600, 800, 340, 112, 600, 800)]
     [InlineData(100, -400, 600, 800, 340, 112, 600, 800)]
     public void A_remembered_window_is_kept_to_the_minimum_and_the_monitor_and_brought_back_onto_it(
