@@ -15,9 +15,10 @@ internal sealed class ContactFilter(PhysicsWorld physics) : IBroadPhaseFilter
     /// <summary>The pair filter of the broad-phase tree: only pairs that can become contacts are kept, which
     /// leaves out triggers, colliders out of the world, and pairs of which neither side is dynamic (the bricks
     /// of a wall touch all their neighbours). Jitter2 checks every kept pair each step, so the ones left out
-    /// cost nothing; a pair comes back when a box that moved is sorted into the tree again.</summary>
+    /// cost nothing; a pair comes back when a box that moved is sorted into the tree again. The dynamic side is
+    /// looked for first: most pairs the tree meets are bricks at rest beside each other.</summary>
     public static bool KeepsPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
-        World.DefaultDynamicTreeFilter(a, b) && CanTouch(a) && CanTouch(b) && (IsDynamic(a) || IsDynamic(b));
+        (IsDynamic(a) || IsDynamic(b)) && World.DefaultDynamicTreeFilter(a, b) && CanTouch(a) && CanTouch(b);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -245,7 +245,7 @@ public sealed partial class PhysicsWorld
         ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_triggerContacts, key);
         var isKnown = !Unsafe.IsNullRef(ref known);
         if ((isKnown && known.Step == step) ||
-            !(NarrowPhase.Overlap(shape, other, host.Orientation, otherBody.Orientation, host.Position, otherBody.Position) ||
+            !(ShapeOverlap.Test(shape, host, other, otherBody) ||
               (!isKnown && PassedThrough(shape, host, triggerMotion, other, otherBody, otherMotion))))
         {
             return;

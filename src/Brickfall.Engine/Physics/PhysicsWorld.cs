@@ -98,6 +98,7 @@ public sealed partial class PhysicsWorld
         WakeReleasedBodies();
         ApplyPendingForces();
         _world.Step(Time.FixedDeltaTime, multiThread: false);
+        PairSlots.Keep(_world.DynamicTree);
         KeepPreviousPoses();
         WriteBackPoses();
         FindTriggerContacts();
