@@ -30,8 +30,7 @@ public sealed class SettingUi : Component
     /// <summary>Brings every look in line with the settings and the store channel.</summary>
     public void InitBtn()
     {
-        Btn_voice_open.SetActive(Audio.isOpenMusic);
-        Btn_voice_off.SetActive(!Audio.isOpenMusic);
+        ShowSoundControl();
         Btn_shake_open.SetActive(Audio.isOpenShake);
         Btn_shake_off.SetActive(!Audio.isOpenShake);
         ShowLevels();
@@ -74,16 +73,19 @@ public sealed class SettingUi : Component
         Audio.OpenShake(false);
     }
 
-    /// <summary>The music slider moved: the volume follows, and at 0 music is off, as the sound control
-    /// shows.</summary>
+    /// <summary>The music slider moved: the volume follows, and at 0 music is off.</summary>
     public void onMusicLevel(int level)
     {
         Audio.SetMusicLevel(level);
-        Btn_voice_open.SetActive(Audio.isOpenMusic);
-        Btn_voice_off.SetActive(!Audio.isOpenMusic);
+        ShowSoundControl();
     }
 
-    public void onSoundLevel(int level) => Audio.SetSoundLevel(level);
+    /// <summary>The effects slider moved: the volume follows, and at 0 effects are off.</summary>
+    public void onSoundLevel(int level)
+    {
+        Audio.SetSoundLevel(level);
+        ShowSoundControl();
+    }
 
     /// <summary>Shows <paramref name="language"/> at once, on every screen, and keeps it for later runs.</summary>
     public void onBtn_lang(Language language)
@@ -97,6 +99,15 @@ public sealed class SettingUi : Component
     public void OnTermsOfUse() => SDKManager.ShowUserAgree();
 
     protected override void OnEnable() => InitBtn();
+
+    // The one sound control reads "on" while anything can be heard: with music slid to 0 and the effects
+    // still playing, "off" was untrue. Pressed, it switches both off; pressed again, both on.
+    private void ShowSoundControl()
+    {
+        var on = Audio.isOpenMusic || Audio.isOpenSound;
+        Btn_voice_open.SetActive(on);
+        Btn_voice_off.SetActive(!on);
+    }
 
     private void ShowLevels()
     {

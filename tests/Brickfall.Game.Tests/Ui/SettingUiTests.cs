@@ -56,7 +56,8 @@ public sealed class SettingUiTests
         var audio = AudioManager.Instance;
         Assert.Equal((100, 100), (settings.musicSlider.Value, settings.soundSlider.Value));
 
-        // Down to 0 in steps: music goes off (its flag saved), the sound control shows off, the volume stays 10.
+        // Down to 0 in steps: music goes off (its flag saved), the volume stays 10; the sound control shows
+        // on while the effects play, and off once they are slid to 0 too.
         for (var i = 0; i < 10; i++)
         {
             game.Press("Btn_Music_down");
@@ -64,8 +65,11 @@ public sealed class SettingUiTests
 
         Assert.Equal((0, 0), (settings.musicSlider.Value, store.GetInt(SaveKeys.IsOpenMusic)));
         Assert.False(game.Game.MusicPlayer!.IsPlaying);
-        Assert.True(settings.Btn_voice_off.ActiveSelf);
+        Assert.True(settings.Btn_voice_open.ActiveSelf);
         Assert.Equal(10, audio.musicVolume);
+        settings.soundSlider.Nudge(-100);
+        Assert.True(settings.Btn_voice_off.ActiveSelf);
+        settings.soundSlider.Nudge(100);
 
         // Up again: on at the new level, both saved; the music plays at it.
         game.Press("Btn_Music_up");
