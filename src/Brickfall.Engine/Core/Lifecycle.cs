@@ -12,6 +12,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _startBatch = [];
     private int _holdDepth;
 
+    // Counts activity changes, so a walk handing activity down notices one made by a hook on its way.
+    private int _activityChanges;
+
     public Lifecycle(Scene scene) => _scene = scene;
 
     public void BeginHold() => _holdDepth++;
@@ -52,7 +55,59 @@ internal sealed class Lifecycle
             return;
         }
 
-        var active = component.SceneObject.ActiveInHierarchy;
+        Refresh(component, component.SceneObject.ActiveInHierarchy);
+    }
+
+    /// <summary>Refreshes an object and its descendants, parents before children, after an activity change.
+    /// The activity is handed down, so no object asks its ancestors again; a child inactive itself was
+    /// inactive before and stays so, whatever its parent does, and its subtree is left alone. A hook that
+    /// changes some object's activity on the way makes the walk read its own again.</summary>
+    public void RefreshTree(SceneObject root)
+    {
+        _activityChanges++;
+        RefreshTree(root, root.ActiveInHierarchy);
+    }
+
+    private void RefreshTree(SceneObject obj, bool active)
+    {
+        var changes = _activityChanges;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed || (_holdDepth > 0 && _held.Contains(component)))
+            {
+                continue;
+            }
+
+            if (changes != _activityChanges)
+            {
+                changes = _activityChanges;
+                active = obj.ActiveInHierarchy;
+            }
+
+            Refresh(component, active);
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (changes != _activityChanges)
+            {
+                changes = _activityChanges;
+                active = obj.ActiveInHierarchy;
+            }
+
+            if (child.ActiveSelf)
+            {
+                RefreshTree(child, active);
+            }
+        }
+    }
+
+    private void Refresh(Component component, bool active)
+    {
         if (active && !component.IsAwake)
         {
             component.IsAwake = true;
@@ -69,7 +124,7 @@ internal sealed class Lifecycle
         if (shouldLive)
         {
             component.OnEnable();
-            if (!component.IsStarted && !component.IsStartQueued)
+            if (!component.IsStartQueued && !component.IsStarted)
             {
                 component.IsStartQueued = true;
                 _startQueue.Add(component);
@@ -78,22 +133,6 @@ internal sealed class Lifecycle
         else
         {
             component.OnDisable();
-        }
-    }
-
-    /// <summary>Refreshes an object and its descendants, parents before children, after an activity change.</summary>
-    public void RefreshTree(SceneObject root)
-    {
-        var components = root.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            Refresh(components[i]);
-        }
-
-        var children = root.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            RefreshTree(children[i].SceneObject);
         }
     }
 

@@ -254,10 +254,27 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Puts the Jitter2 body where the transform says, centre of mass included.</summary>
-    private static void PlaceBody(Rigidbody rigidbody)
+    /// <summary>Sorts the parked body of <paramref name="rigidbody"/>, whose object waits inactive (in a pool),
+    /// into Jitter2's tree where its transform now is, as the first sync after its object comes back would.
+    /// A pool that knows where an object will be laid can so spread that work over the frames before it is
+    /// taken out. Returns whether there was anything to place.</summary>
+    public bool PlaceParked(Rigidbody rigidbody)
     {
-        var body = rigidbody.Body!;
+        var body = rigidbody.ParkedBody;
+        if (body == null || rigidbody.SyncedVersion == rigidbody.Transform.Version || rigidbody.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        PlaceBody(rigidbody, body);
+        return true;
+    }
+
+    /// <summary>Puts the Jitter2 body where the transform says, centre of mass included.</summary>
+    private static void PlaceBody(Rigidbody rigidbody) => PlaceBody(rigidbody, rigidbody.Body!);
+
+    private static void PlaceBody(Rigidbody rigidbody, RigidBody body)
+    {
         var transform = rigidbody.Transform;
         var rotation = transform.Rotation;
 

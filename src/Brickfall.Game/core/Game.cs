@@ -180,10 +180,11 @@ public sealed partial class Game : Component
     /// on top closes itself through its back control (the interface's focus takes the key first), and
     /// only what is left, the ready screen or play, starts the exit flow. On the victory, fail and lucky
     /// screens there is no step back, so the key does nothing there. The pools fill a little each frame
-    /// until they are full.</summary>
+    /// until they are full, and the next level's track is readied a little each frame once a level ends.</summary>
     protected override void Update()
     {
         LevelManager.Instance.FillPoolsStep();
+        LevelManager.Instance.PlaceNextTrackStep();
         var input = Scene.Input;
         if (!input.GetKeyDown(Key.Home) && !input.GetKeyDown(Key.Escape) && !input.GetKeyDown(Key.GamepadB))
         {

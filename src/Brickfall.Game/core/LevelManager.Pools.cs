@@ -11,23 +11,35 @@ public sealed partial class LevelManager
     /// <summary>Whether every pool holds as many objects as any level can ask of it.</summary>
     public bool PoolsFilled { get; private set; }
 
-    /// <summary>Plans, for every stage template, as many instances as the most of it one row of the table
-    /// asks for; the jellies follow once every stage has an instance to count its places on.</summary>
+    /// <summary>Plans, for every stage template, as many instances as two levels played one after the other
+    /// ask for together: the next level's stages then come from those waiting in the pool while the ended
+    /// level's are still shown, so they can be laid out before the swap (see <see cref="PlanNextTrack"/>). A
+    /// level played again counts as its own next. The jellies follow once every stage has an instance to
+    /// count its places on.</summary>
     private void PlanPools()
     {
-        var most = new Dictionary<string, int>(StringComparer.Ordinal);
-        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var row in LevelTypeDictionary.Values)
+        var rows = new Dictionary<int, Dictionary<string, int>>();
+        foreach (var (row, data) in LevelTypeDictionary)
         {
-            counts.Clear();
-            foreach (var name in row.GetPreList())
+            var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (var name in data.GetPreList())
             {
                 counts[name] = counts.GetValueOrDefault(name) + 1;
             }
 
+            rows[row] = counts;
+        }
+
+        // Two rounds of the table cover every pair of rows that follow each other, the wrap included.
+        var most = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var level = 0; level < 3 * LevelMax; level++)
+        {
+            var counts = rows[RowOf(level)];
+            var next = rows[RowOf(level + 1)];
             foreach (var (name, count) in counts)
             {
-                most[name] = Math.Max(most.GetValueOrDefault(name), count);
+                var together = count + Math.Max(count, next.GetValueOrDefault(name));
+                most[name] = Math.Max(most.GetValueOrDefault(name), together);
             }
         }
 

@@ -28,12 +28,9 @@ public sealed partial class LevelManager
 
     /// <summary>Chooses the row of <c>Level</c>: levels 0 to 98 play their own row; past the first round
     /// the table is replayed from row 11 on, so returning players do not restart at the tutorial rows.</summary>
-    public void InitGameData()
-    {
-        var key = Level <= LevelMax ? Level : Level + 10;
-        key %= LevelMax;
-        levelData = LevelTypeDictionary[key];
-    }
+    public void InitGameData() => levelData = LevelTypeDictionary[RowOf(Level)];
+
+    private static int RowOf(int level) => (level <= LevelMax ? level : level + 10) % LevelMax;
 
     /// <summary>Takes the stages of the current row from the pool, in order, under the scene root's
     /// <c>Node</c> parent, then lays them out.</summary>
@@ -44,7 +41,13 @@ public sealed partial class LevelManager
         foreach (var name in levelData!.GetPreList())
         {
             var obj = ObjectPool.Instance.GetObject(name);
-            obj.Transform.SetParent(parent, worldPositionStays: true);
+
+            // Moving a stage, even in place, moves every body on it in the physics tree at the next step.
+            if (obj.Transform.Parent != parent)
+            {
+                obj.Transform.SetParent(parent, worldPositionStays: true);
+            }
+
             NodeList.Add(obj.GetComponent<Node>()
                 ?? throw new InvalidOperationException($"The stage template \"{name}\" has no Node component."));
         }
@@ -62,7 +65,12 @@ public sealed partial class LevelManager
             var node = NodeList[i];
             node.ColliderObj!.Name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             node.Rest(i);
-            node.Transform.Position = i == 0 ? Vector3.Zero : NodeList[i - 1].tailTrans!.Position;
+            var at = i == 0 ? Vector3.Zero : NodeList[i - 1].tailTrans!.Position;
+            if (node.Transform.Position != at)
+            {
+                node.Transform.Position = at;
+            }
+
             node.changeMatbrick();
         }
 

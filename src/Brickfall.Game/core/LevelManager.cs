@@ -83,6 +83,7 @@ public sealed partial class LevelManager
     /// <summary>Builds the current level and waits for the start control.</summary>
     public void onInitLevel()
     {
+        _nextTrackBodies.Clear();
         InitGameData();
         InitGameScenes();
         RestPlayers();
@@ -103,6 +104,7 @@ public sealed partial class LevelManager
     {
         gameState = GameState.End;
         onActionEndFail.Raise();
+        PlanNextTrack(Level);
     }
 
     /// <summary>The level is won with prize multiplier <paramref name="victoryIndex"/>. Winning the lucky
@@ -119,6 +121,7 @@ public sealed partial class LevelManager
         }
 
         onActionVictory.Raise();
+        PlanNextTrack(Math.Min(Level + 1, SavedStateRules.MaxLevel));
     }
 
     /// <summary>Closes the level and builds the next: with <paramref name="isV"/> the level advances (up to

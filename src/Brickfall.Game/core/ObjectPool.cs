@@ -33,6 +33,10 @@ public sealed class ObjectPool
         return Create(name);
     }
 
+    /// <summary>The objects of template <paramref name="name"/> waiting for reuse, in the order
+    /// <see cref="GetObject"/> hands them out.</summary>
+    public IReadOnlyCollection<SceneObject> Waiting(string name) => QueueOf(name);
+
     /// <summary>How many objects of template <paramref name="name"/> this pool has made, out or waiting.</summary>
     public int CreatedCount(string name) => created.GetValueOrDefault(name);
 

@@ -52,6 +52,47 @@ public class LifecycleTests
         }
     }
 
+    /// <summary>Switches an object off from its own OnEnable, as a screen that hides itself until it is due.</summary>
+    private sealed class SelfHider : Component
+    {
+        public SceneObject? Target { get; set; }
+
+        protected internal override void OnEnable()
+        {
+            Probe.Calls.Add(Name + ".Hide");
+            Target?.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void A_hook_that_switches_off_its_own_object_or_parent_during_activation_stops_the_rest_of_that_subtree()
+    {
+        lock (Probe.Calls)
+        {
+            Probe.Calls.Clear();
+            var scene = new Scene();
+            var root = scene.CreateObject("r");
+            var own = scene.CreateObject("o", root.Transform);
+            var child = scene.CreateObject("c", own.Transform);
+            var sibling = scene.CreateObject("s", root.Transform);
+            root.SetActive(false);
+            own.AddComponent<SelfHider>().Target = own;
+            own.AddComponent<Probe>();
+            child.AddComponent<Probe>();
+            sibling.AddComponent<Probe>();
+            var grandchild = scene.CreateObject("g", sibling.Transform);
+            grandchild.AddComponent<SelfHider>().Target = sibling;
+            grandchild.AddComponent<Probe>();
+            Probe.Calls.Clear();
+
+            root.SetActive(true);
+
+            // o hides itself before its probe and child wake; g hides its parent s after s has woken, so s
+            // is switched off again and g's own probe never wakes.
+            Assert.Equal(["o.Hide", "s.Awake", "s.OnEnable", "g.Hide", "s.OnDisable"], Probe.Calls);
+        }
+    }
+
     private class Ticker : Component
     {
         public int Updates { get; private set; }

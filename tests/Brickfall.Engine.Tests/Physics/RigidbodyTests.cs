@@ -308,6 +308,38 @@ public class RigidbodyTests
         Assert.Equal(shelf, hit.Collider.SceneObject);
     }
 
+    /// <summary>A pool that knows where its object goes next places the parked body there while the object
+    /// still waits: it stays out of reach until the object is back, and then holds what falls on it there.</summary>
+    [Fact]
+    public void A_parked_body_placed_ahead_where_its_object_will_be_stays_out_of_reach_until_the_object_is_back()
+    {
+        var scene = new Scene();
+        var shelf = Box(scene, "shelf", new Vector3(0, 0, 0), new Vector3(4, 0.5f, 4), rigid: true, kinematic: true);
+        var body = shelf.GetComponent<Rigidbody>()!;
+        Assert.False(scene.Physics.PlaceParked(body));
+        Run(scene, 0.1f);
+        var physicsBody = body.Body!;
+
+        shelf.SetActive(false);
+        shelf.Transform.Position = new Vector3(10, -3, 0);
+        Assert.True(scene.Physics.PlaceParked(body));
+        Assert.False(scene.Physics.PlaceParked(body));
+        Assert.Equal(new Vector3(10, -3, 0), (Vector3)physicsBody.Position);
+        Assert.False(scene.Physics.Raycast(new Vector3(10, -6, 0), Vector3.UnitY, out _, 20));
+        var early = Ball(scene, "early", new Vector3(10, -1, 0));
+        Run(scene, 1f);
+        Assert.True(early.Transform.Position.Y < -4, "the ball fell through the waiting shelf");
+
+        early.SetActive(false);
+        shelf.SetActive(true);
+        Assert.Same(physicsBody, body.Body);
+        var ball = Ball(scene, "ball", new Vector3(10, -1, 0));
+        Run(scene, 2f);
+        Assert.InRange(ball.Transform.Position.Y, -2.3f, -2.2f);
+        Assert.True(scene.Physics.Raycast(new Vector3(10, -6, 0), Vector3.UnitY, out var hit, 20));
+        Assert.Equal(shelf, hit.Collider.SceneObject);
+    }
+
     [Fact]
     public void A_kinematic_body_carried_into_a_body_at_rest_wakes_and_pushes_it()
     {

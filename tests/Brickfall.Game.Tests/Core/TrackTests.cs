@@ -154,6 +154,42 @@ public sealed class TrackTests
         Assert.Equal(replaced.Count, replaced.Distinct().Count());
     }
 
+    /// <summary>While the victory or fail screen shows, the stages the next level takes from the pool are laid
+    /// where they will stand: the swap takes none of the ended track's, moves none of them, and the track is
+    /// laid end to end as ever.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_next_track_is_laid_out_while_a_level_ends_so_the_swap_moves_no_stage(bool won)
+    {
+        using var game = GameHarness.Boot();
+        Assert.True(game.StepUntil(() => game.Levels.PoolsFilled));
+        var ended = game.Levels.GetNodeList().ToList();
+        if (won)
+        {
+            game.Levels.onVictoryGame(1);
+        }
+        else
+        {
+            game.Levels.onEndGame();
+        }
+
+        game.Step(120);
+        var versions = game.Game.Node.Children.ToDictionary(t => t, t => t.Version);
+
+        game.Levels.Settlement(won, true);
+
+        var track = game.Levels.GetNodeList();
+        Assert.Equal(LevelTable.Rows[won ? 1 : 0].Split(','), track.Select(n => n.SceneObject.Name));
+        Assert.All(track, node => Assert.DoesNotContain(node, ended));
+        Assert.All(track, node => Assert.Equal(versions[node.Transform], node.Transform.Version));
+        Assert.Equal(Vector3.Zero, track[0].Transform.Position);
+        for (var i = 1; i < track.Count; i++)
+        {
+            Assert.Equal(track[i - 1].tailTrans!.Position, track[i].Transform.Position);
+        }
+    }
+
     private static int CountObjects(GameHarness game) => game.Scene.Roots.Sum(CountTree);
 
     private static int CountTree(Engine.Transform t) => 1 + t.Children.Sum(CountTree);

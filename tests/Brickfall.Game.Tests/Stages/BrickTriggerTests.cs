@@ -60,9 +60,8 @@ public sealed class BrickTriggerTests
         Assert.Equal(21, probe.mQueue.Count);
         Assert.Equal(firstY, probe.mQueue.Peek());
 
-        // The next level puts the same first stage at the same place; its rows are still remembered.
-        game.Levels.Settlement(false, true);
-        game.Step();
+        // A later attempt puts the same first stage at the same place; its rows are still remembered.
+        StageFixtures.PlayAgainUntilBack(game, stage);
         StageFixtures.Touch(game, probe, StageFixtures.Row(stage, 0, 1)[3]);
         Assert.All(stage.WallRenderersMap[0].Where(r => r.SceneObject.Name == ObjectNames.Brick), r => Assert.False(r.Enabled));
 

@@ -67,7 +67,7 @@ public sealed class NodeTests
         Assert.All(stage.brickRendererList!, r => Assert.True(r.Enabled));
         Assert.Equal(stage.wallPlayer!.ChildCount, stage.WallRenderersMap.Count);
 
-        game.Levels.Settlement(false, true);
+        StageFixtures.PlayAgainUntilBack(game, stage);
 
         Assert.All(stage.brickRendererList!, r => Assert.False(r.Enabled));
         Assert.All(stage.qiangRendererList, r => Assert.True(r.Enabled));

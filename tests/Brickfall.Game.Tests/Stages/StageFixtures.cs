@@ -18,6 +18,24 @@ internal static class StageFixtures
         return game;
     }
 
+    /// <summary>Plays level 0 again until <paramref name="stage"/>'s object is laid as the first stage once more:
+    /// the pool hands its waiting objects out first, so the next attempt may take another object of the
+    /// same template.</summary>
+    public static void PlayAgainUntilBack(GameHarness game, Node stage)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            game.Levels.Settlement(false, true);
+            game.Step();
+            if (game.Levels.GetNodeStart() == stage)
+            {
+                return;
+            }
+        }
+
+        throw new InvalidOperationException($"'{stage.Name}' did not come back to the track in ten attempts");
+    }
+
     /// <summary>A stage of template <paramref name="name"/> from the pool, reset as stage
     /// <paramref name="index"/>, far to the side of the track, with its creation step run.</summary>
     public static T Stage<T>(GameHarness game, string name, int index = 0) where T : Node
