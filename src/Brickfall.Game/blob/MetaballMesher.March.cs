@@ -81,7 +81,9 @@ public sealed partial class MetaballMesher
             if (next != 0)
             {
                 int nx = frame.X + FaceStepX[face], ny = frame.Y + FaceStepY[face], nz = frame.Z + FaceStepZ[face];
-                Unsafe.Add(ref stack, ++top) = new FillFrame(neighbour, corner0, nx, ny, nz, next & FacesInside(nx, ny, nz));
+                // The face back to the cell it came from leads to a stamped cell: it is left out.
+                var back = 1 << (face ^ 1);
+                Unsafe.Add(ref stack, ++top) = new FillFrame(neighbour, corner0, nx, ny, nz, next & ~back & FacesInside(nx, ny, nz));
             }
         }
     }
