@@ -15,6 +15,10 @@ internal static class BodyRoom
     /// <summary>Contacts a brick in a wall has at once with the loose bricks and the figure around it.</summary>
     public const int Contacts = 4;
 
+    /// <summary>Contacts a trigger has at once: a stage's box holds the figure's parts and every brick knocked
+    /// loose in the stage; each pooled stage would otherwise grow its list anew the first time it is that full.</summary>
+    public const int TriggerContacts = 256;
+
     public static void Reserve(RigidBody body)
     {
         ContactSet(body).EnsureCapacity(Contacts);

@@ -7,15 +7,15 @@ namespace Brickfall.Engine;
 /// axis they spread most over, walked once, each box tested only against the boxes of the other list whose
 /// span on that axis it reaches. Costs the sort plus the near pairs, not every box against every box.
 /// Pairs come out ordered by first index, then second, whatever the boxes' positions. Keeps its buffers,
-/// so steady use allocates nothing.
+/// so steady use allocates nothing; <c>room</c> boxes a list (and four times as many pairs) fit from the start.
 /// </summary>
-internal sealed class BoxPairSweep
+internal sealed class BoxPairSweep(int room = 64)
 {
-    private readonly List<int> _activeFirst = [];
-    private readonly List<int> _activeSecond = [];
-    private float[] _starts = new float[64];
-    private int[] _entries = new int[64];
-    private long[] _pairs = new long[64];
+    private readonly List<int> _activeFirst = new(room);
+    private readonly List<int> _activeSecond = new(room);
+    private float[] _starts = new float[room * 2];
+    private int[] _entries = new int[room * 2];
+    private long[] _pairs = new long[room * 4];
 
     /// <summary>Overlapping pairs found by the last <see cref="Find"/>.</summary>
     public int Count { get; private set; }

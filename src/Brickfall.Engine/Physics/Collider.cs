@@ -28,6 +28,11 @@ public abstract class Collider : Component
             }
 
             _isTrigger = value;
+            if (value)
+            {
+                TriggerContactKeys.EnsureCapacity(BodyRoom.TriggerContacts);
+            }
+
             if (IsRegistered)
             {
                 Scene.Physics.Reregister(this);

@@ -19,20 +19,24 @@ namespace Brickfall.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Room the step's buffers get from the start, beyond what a level fills (a few hundred loose
+    /// bricks awake at once, as many contacts), so that they do not grow, and allocate, in play.</summary>
+    private const int StepRoom = 512;
+
     private readonly List<Collider> _triggers = [];
-    private readonly Dictionary<long, TriggerContact> _triggerContacts = [];
-    private readonly List<long> _endedContacts = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<Collider> _movedColliders = [];
-    private readonly List<Collider> _awakeColliders = [];
-    private readonly List<JBoundingBox> _awakeSweeps = [];
-    private readonly List<Collider> _sweptTriggers = [];
-    private readonly List<JBoundingBox> _triggerSweeps = [];
-    private readonly BoxPairSweep _triggerPairs = new();
-    private readonly List<ContactEvent> _events = [];
-    private readonly List<ContactEvent> _pendingExits = [];
-    private readonly List<ContactEvent> _dispatching = [];
-    private readonly HashSet<(ulong, ulong)> _newCollisions = [];
+    private readonly Dictionary<long, TriggerContact> _triggerContacts = new(StepRoom);
+    private readonly List<long> _endedContacts = new(StepRoom);
+    private readonly List<IDynamicTreeProxy> _candidates = new(StepRoom);
+    private readonly List<Collider> _movedColliders = new(StepRoom);
+    private readonly List<Collider> _awakeColliders = new(StepRoom);
+    private readonly List<JBoundingBox> _awakeSweeps = new(StepRoom);
+    private readonly List<Collider> _sweptTriggers = new(StepRoom);
+    private readonly List<JBoundingBox> _triggerSweeps = new(StepRoom);
+    private readonly BoxPairSweep _triggerPairs = new(StepRoom);
+    private readonly List<ContactEvent> _events = new(StepRoom);
+    private readonly List<ContactEvent> _pendingExits = new(StepRoom);
+    private readonly List<ContactEvent> _dispatching = new(StepRoom);
+    private readonly HashSet<(ulong, ulong)> _newCollisions = new(StepRoom);
     private readonly Action<Arbiter> _beginCollide;
 
     /// <summary>Marks a contact already collected as ended in this pass.</summary>

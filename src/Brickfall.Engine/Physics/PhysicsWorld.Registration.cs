@@ -112,7 +112,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Ends the contacts of a body leaving the simulation; the filters keep new ones from forming.</summary>
     private void DropContacts(RigidBody body)
     {
-        _droppedContacts.AddRange(body.Contacts);
+        // Copied one by one: AddRange would take the contact set through its interface, boxed, for every body
+        // parked (each loose brick falling out of sight).
+        foreach (var arbiter in body.Contacts)
+        {
+            _droppedContacts.Add(arbiter);
+        }
+
         foreach (var arbiter in _droppedContacts)
         {
             _world!.Remove(arbiter);

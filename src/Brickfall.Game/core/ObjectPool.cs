@@ -58,6 +58,7 @@ public sealed class ObjectPool
     {
         var obj = _scene.Instantiate(AssetPaths.Stage(name));
         obj.Name = name;
+        obj.GetComponent<Node>()?.GatherWall();
         created[name] = created.GetValueOrDefault(name) + 1;
         samples.TryAdd(name, obj);
         return obj;

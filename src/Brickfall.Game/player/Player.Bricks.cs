@@ -5,12 +5,16 @@ namespace Brickfall.Game;
 
 public sealed partial class Player
 {
+    /// <summary>Room made from the start for bricks knocked loose between two wall resets: more than a long
+    /// attempt knocks out, so the lists never grow in play.</summary>
+    public const int LooseBrickRoom = 1024;
+
     /// <summary>The bricks knocked loose since the last wall reset.</summary>
-    public List<Rigidbody> bricksList = [];
+    public List<Rigidbody> bricksList = new(LooseBrickRoom);
 
     // Where each knocked brick sat in its wall, by its place in bricksList. The wall's rows hold their
     // bricks at offsets, so a brick goes back to its own recorded place rather than to its row's origin.
-    private readonly List<(Vector3 Position, Vector3 EulerAngles)> _brickHomes = [];
+    private readonly List<(Vector3 Position, Vector3 EulerAngles)> _brickHomes = new(LooseBrickRoom);
 
     /// <summary>Knocks one brick out of its wall: it is thrown and spun loose, a brick mask takes its
     /// place, and it is named "use" so it is not broken again until the wall is reset.</summary>

@@ -135,10 +135,10 @@ public class Node : Component
 
     public Dictionary<int, List<MeshRenderer>> GetWallRenderersMap() => WallRenderersMap;
 
-    /// <summary>Gathers the renderers of each wall section.</summary>
+    /// <summary>Gathers the renderers of each wall section, once.</summary>
     public void InitWall()
     {
-        if (wallPlayer == null)
+        if (wallPlayer == null || WallRenderersMap.Count > 0)
         {
             return;
         }
@@ -157,7 +157,7 @@ public class Node : Component
             return;
         }
 
-        brickRendererList = [.. wallPlayer.SceneObject.GetComponentsInChildren<MeshRenderer>()];
+        brickRendererList = _wallBricks ?? [.. wallPlayer.SceneObject.GetComponentsInChildren<MeshRenderer>()];
         var material = LevelManager.Instance.GetGame().ZMatList[LevelManager.Instance.bKMatIndex];
         foreach (var r in brickRendererList)
         {
@@ -168,6 +168,23 @@ public class Node : Component
     protected override void Start()
     {
         StartbrickRendererList();
+        InitWall();
+    }
+
+    /// <summary>The wall's renderers, gathered when the stage was made.</summary>
+    private MeshRenderer[]? _wallBricks;
+
+    /// <summary>Gathers the wall's renderers when the stage is made, while the pools fill, so that its first
+    /// use in a level allocates nothing for them (a stage has hundreds). The stage's first laying still finds
+    /// <see cref="brickRendererList"/> empty, as before.</summary>
+    public void GatherWall()
+    {
+        if (wallPlayer == null || _wallBricks != null)
+        {
+            return;
+        }
+
+        _wallBricks = [.. wallPlayer.SceneObject.GetComponentsInChildren<MeshRenderer>()];
         InitWall();
     }
 
