@@ -11,8 +11,10 @@ namespace Brickfall.Bench;
 /// cell examined each frame, but a cell finds its corners and its edges' corners by precomputed offsets,
 /// reads the triangle slots laid out flat (no end markers, no two-dimensional indexing), knows each edge's
 /// axis from a table and shares each edge's vertex with its neighbours through per-axis slots stamped by
-/// frame; the vertex and normal rules are the mesher's, the normals made eight at a time as the mesher makes them. What is left between the two is only what visiting
-/// the surface alone saves.
+/// frame; the vertex and normal rules are the mesher's, and its normals are made eight at a time after the
+/// cells, as the mesher makes them. It stops at its own lists: it makes no texture coordinates and writes
+/// no mesh, which the mesher's frame includes. What is left between the two is otherwise only what
+/// visiting the surface alone saves.
 /// </summary>
 internal sealed class MesherTunedFullGrid
 {
