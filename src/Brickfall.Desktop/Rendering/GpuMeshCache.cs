@@ -68,6 +68,10 @@ public sealed class GpuMeshCache : IDisposable
         _entries.Clear();
     }
 
+    /// <summary>Whether <paramref name="mesh"/> can be drawn at all (its problem is logged once when not),
+    /// for meshes uploaded in another form than this cache's.</summary>
+    public bool Accepts(Engine.Mesh mesh) => !_refused.Contains(mesh) && CanUpload(mesh);
+
     private bool CanUpload(Engine.Mesh mesh)
     {
         string? problem = null;

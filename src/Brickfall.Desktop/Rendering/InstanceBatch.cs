@@ -25,6 +25,9 @@ public sealed class InstanceBatch(Engine.Mesh mesh, Engine.Material material)
     /// <summary>The merged mesh that draws this batch when it has many instances; made on first need.</summary>
     internal MergedInstances? Merged { get; set; }
 
+    /// <summary>The sections a large static mesh is drawn in, each culled and ordered on its own; made on first need.</summary>
+    internal MeshSections? Sections { get; set; }
+
     /// <summary>Set once the batch is no longer drawn; a renderer that still remembers it looks again.</summary>
     public bool Dropped { get; set; }
 

@@ -9,9 +9,10 @@ namespace Brickfall.Desktop;
 /// Draws a scene from its active camera: every live mesh renderer, batched by (mesh, material) into one
 /// instanced call each, opaque (unblended, nearest first) before translucent, then particles. Each renderer
 /// remembers its batch, so a frame costs no lookups while meshes and materials stay as they are.
-/// Reads the engine's rendering model only. Static meshes wholly outside the view are skipped. GPU resources
-/// are cached per mesh and texture; a mesh no live renderer has used for ten seconds is released, the rest on
-/// <see cref="Dispose"/>. Steady frames allocate nothing.
+/// Reads the engine's rendering model only. Static meshes wholly outside the view are skipped; large ones
+/// (a stage-long wall) are drawn in sections (<see cref="MeshSections"/>), each culled and ordered by itself
+/// among the other draws. GPU resources are cached per mesh and texture; a mesh no live renderer has used
+/// for ten seconds is released, the rest on <see cref="Dispose"/>. Steady frames allocate nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -32,6 +33,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<InstanceBatch> _batches = [];
     private readonly Texture2D _whiteTexture;
     private readonly GlEntryPoints? _gl = GlEntryPoints.Load();
+    private DrawItem[] _items = new DrawItem[64];
+    private int _itemCount;
     private RMaterial _material;
 
     public SceneRenderer()
@@ -61,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var batch in _batches)
         {
             batch.Merged?.Dispose();
+            batch.Sections?.Dispose();
         }
 
         _particles.Dispose();
@@ -128,6 +132,8 @@ public sealed class SceneRenderer : IDisposable
             _batches[i].Reset(_bounds);
         }
 
+        _itemCount = 0;
+
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -147,13 +153,19 @@ public sealed class SceneRenderer : IDisposable
             batch.MarkSeen();
             var localToWorld = renderer.Transform.LocalToWorld;
             var middle = localToWorld.Translation;
+            var scale = MaxScale(localToWorld);
             if (batch.HasBounds)
             {
                 middle = Vector3.Transform(batch.BoundsCentre, localToWorld);
-                if (!frustum.Intersects(middle, batch.BoundsRadius * MaxScale(localToWorld)))
+                if (!frustum.Intersects(middle, batch.BoundsRadius * scale))
                 {
                     continue;
                 }
+            }
+
+            if (SectionsOf(batch) is { } sections && !GatherSections(batch, sections, localToWorld, scale, frustum, eye, forward))
+            {
+                continue;
             }
 
             // The middle of the mesh, not its origin, places a long wall behind the bricks in front of it.
@@ -161,7 +173,58 @@ public sealed class SceneRenderer : IDisposable
         }
 
         DropIdleBatches();
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var batch = _batches[i];
+            if (batch.Count > 0 && batch.Sections == null)
+            {
+                AddItem(new DrawItem(batch, -1, -1, batch.NearestDepth));
+            }
+        }
+
         SortNearestFirst();
+    }
+
+    // One item for each section of this instance in view; false when none is.
+    private bool GatherSections(InstanceBatch batch, MeshSections sections, in Matrix4x4 localToWorld, float scale, in ViewFrustum frustum, Vector3 eye, Vector3 forward)
+    {
+        var any = false;
+        for (var s = 0; s < sections.Count; s++)
+        {
+            sections.Bounds(s, out var centre, out var radius);
+            var middle = Vector3.Transform(centre, localToWorld);
+            if (frustum.Intersects(middle, radius * scale))
+            {
+                AddItem(new DrawItem(batch, s, batch.Count, Vector3.Dot(middle - eye, forward)));
+                any = true;
+            }
+        }
+
+        return any;
+    }
+
+    // The sections of a batch's mesh when it is drawn in sections, cut again when the mesh changed.
+    private MeshSections? SectionsOf(InstanceBatch batch)
+    {
+        var mesh = batch.Mesh;
+        if (batch.Sections is { } sections && sections.Version == mesh.Version)
+        {
+            return sections;
+        }
+
+        batch.Sections?.Dispose();
+        batch.Sections = MeshSections.Suits(mesh) && _meshes.Accepts(mesh) ? MeshSections.Upload(mesh) : null;
+        return batch.Sections;
+    }
+
+    private void AddItem(in DrawItem item)
+    {
+        if (_itemCount == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        _items[_itemCount++] = item;
     }
 
     private InstanceBatch BatchFor(Engine.Mesh mesh, Engine.Material material)
@@ -177,22 +240,23 @@ public sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    // Nearest batches first, so the depth test rejects the hidden fragments of what lies behind them (the
+    // Nearest draws first, so the depth test rejects the hidden fragments of what lies behind them (the
     // background, the wall behind its bricks) before they are shaded: the software rasteriser is fill bound.
     // Insertion sort: the order barely changes from frame to frame and it allocates nothing.
     private void SortNearestFirst()
     {
-        for (var i = 1; i < _batches.Count; i++)
+        var items = _items.AsSpan(0, _itemCount);
+        for (var i = 1; i < items.Length; i++)
         {
-            var batch = _batches[i];
+            var item = items[i];
             var j = i - 1;
-            while (j >= 0 && _batches[j].NearestDepth > batch.NearestDepth)
+            while (j >= 0 && items[j].Depth > item.Depth)
             {
-                _batches[j + 1] = _batches[j];
+                items[j + 1] = items[j];
                 j--;
             }
 
-            _batches[j + 1] = batch;
+            items[j + 1] = item;
         }
     }
 
@@ -208,6 +272,7 @@ public sealed class SceneRenderer : IDisposable
                 _batches.RemoveAt(i);
                 batch.Dropped = true;
                 batch.Merged?.Dispose();
+                batch.Sections?.Dispose();
                 if (!IsBatched(batch.Mesh))
                 {
                     _meshes.Release(batch.Mesh);
@@ -242,16 +307,18 @@ public sealed class SceneRenderer : IDisposable
     // over what lies behind them.
     private unsafe void DrawBatches(bool translucent)
     {
-        for (var n = 0; n < _batches.Count; n++)
+        for (var n = 0; n < _itemCount; n++)
         {
-            var batch = _batches[translucent ? _batches.Count - 1 - n : n];
+            var item = _items[translucent ? _itemCount - 1 - n : n];
+            var batch = item.Batch;
             var material = batch.Material;
-            if (batch.Count == 0 || (material.MainColor.A < 1f) != translucent)
+            if ((material.MainColor.A < 1f) != translucent)
             {
                 continue;
             }
 
-            if (!_meshes.TryGet(batch.Mesh, out var gpuMesh))
+            var gpuMesh = default(Raylib_cs.Mesh);
+            if (item.Section < 0 && !_meshes.TryGet(batch.Mesh, out gpuMesh))
             {
                 continue;
             }
@@ -268,7 +335,14 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.DisableBackfaceCulling();
             }
 
-            if (MergedInstances.Suits(batch.Mesh, batch.Count))
+            if (item.Section >= 0)
+            {
+                fixed (Matrix4x4* transform = &batch.Transforms[item.Instance])
+                {
+                    Raylib.DrawMeshInstanced(batch.Sections!.Gpu(item.Section), _material, transform, 1);
+                }
+            }
+            else if (MergedInstances.Suits(batch.Mesh, batch.Count))
             {
                 batch.Merged ??= new MergedInstances();
                 batch.Merged.Draw(batch, _material);

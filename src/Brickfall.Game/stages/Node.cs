@@ -38,6 +38,10 @@ public class Node : Component
     /// <summary>Template: the renderers of the wall surface.</summary>
     public List<MeshRenderer> qiangRendererList = [];
 
+    /// <summary>Template: the renderer of the baked bricks among <see cref="qiangRendererList"/>, drawn only
+    /// while the single bricks in front of them are hidden; none on stages without single bricks.</summary>
+    public MeshRenderer? bakedBricks;
+
     /// <summary>The most jellies one attempt can place: the places of the largest layout.</summary>
     public int MostJellies => GlodTypeList.Count == 0 ? 0 : GlodTypeList.Max(layout => layout.Transform.ChildCount);
 
@@ -73,6 +77,14 @@ public class Node : Component
             {
                 r.Enabled = false;
             }
+        }
+
+        // While every single brick is drawn (a first attempt), each hides its baked twin whole: that one is
+        // smaller and sits behind it. Drawing the baked bricks as well would only cost the rasteriser a
+        // second wall that never shows.
+        if (bakedBricks != null)
+        {
+            bakedBricks.Enabled = brickRendererList != null;
         }
     }
 

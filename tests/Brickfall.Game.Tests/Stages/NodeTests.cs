@@ -59,18 +59,20 @@ public sealed class NodeTests
     }
 
     [Fact]
-    public void Bricks_stay_drawn_in_a_stage_objects_first_attempt_and_hide_from_its_second()
+    public void Bricks_stay_drawn_in_a_stage_objects_first_attempt_over_no_baked_ones_and_hide_from_its_second()
     {
         using var game = GameHarness.Boot();
         var stage = game.Levels.GetNodeList()[0];
         game.Step();
         Assert.All(stage.brickRendererList!, r => Assert.True(r.Enabled));
         Assert.Equal(stage.wallPlayer!.ChildCount, stage.WallRenderersMap.Count);
+        Assert.False(stage.bakedBricks!.Enabled, "the baked bricks are drawn behind single bricks that hide them");
 
         StageFixtures.PlayAgainUntilBack(game, stage);
 
         Assert.All(stage.brickRendererList!, r => Assert.False(r.Enabled));
         Assert.All(stage.qiangRendererList, r => Assert.True(r.Enabled));
+        Assert.Contains(stage.bakedBricks, stage.qiangRendererList);
     }
 
     [Fact]

@@ -33,7 +33,8 @@ internal static class FinishStageBuilder
         var b = StageBuilder.Begin<NodeEnd>(scene, assets, "Stage99", Height);
         var node = (NodeEnd)b.Node;
         var board = b.Part("qiang", b.Root.Transform, Vector3.Zero, assets.BakedWall(0, -Height, []), assets.WallMaterial);
-        node.qiangRendererList = [board.GetComponent<MeshRenderer>()!];
+        var backing = b.Part("backing", b.Root.Transform, Vector3.Zero, assets.WallBacking(0, -Height), assets.WallMaterial);
+        node.qiangRendererList = [board.GetComponent<MeshRenderer>()!, backing.GetComponent<MeshRenderer>()!];
         Balls(b, node);
         Finish(b, node);
         node.V_tran = b.Part("V_tran", b.Root.Transform, NodeEnd.MarkerStart,

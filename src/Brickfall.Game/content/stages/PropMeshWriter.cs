@@ -18,18 +18,12 @@ internal sealed class PropMeshWriter
 
     /// <summary>An axis-aligned box of full edge lengths <paramref name="size"/>, rotated by
     /// <paramref name="rotation"/> about its centre.</summary>
-    public PropMeshWriter Box(Vector3 center, Vector3 size, Quaternion? rotation = null) => Box(center, size, rotation, withBack: true);
-
-    /// <summary>A box of a wall, seen only from the front (+z): its back face is left out, since nothing can
-    /// see it and the rasteriser would still have to transform and cull it.</summary>
-    public PropMeshWriter WallBox(Vector3 center, Vector3 size) => Box(center, size, null, withBack: false);
-
-    private PropMeshWriter Box(Vector3 center, Vector3 size, Quaternion? rotation, bool withBack)
+    public PropMeshWriter Box(Vector3 center, Vector3 size, Quaternion? rotation = null)
     {
         var q = rotation ?? Quaternion.Identity;
         var h = size / 2;
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in axes[..(withBack ? 6 : 5)])
+        foreach (var n in axes)
         {
             // Two axes spanning the face, ordered so the quad winds counter-clockwise seen from outside.
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;

@@ -46,13 +46,22 @@ internal sealed class StageAssets
 
     public Material Finish { get; } = new("stage/finish", Color.White, ShadingKind.Unlit);
 
-    /// <summary>A merged mesh of a wall of bricks from <paramref name="top"/> down to
-    /// <paramref name="bottom"/> on a mortar backing, leaving out the bricks inside
-    /// <paramref name="openings"/>; cached by its measures.</summary>
+    /// <summary>A merged mesh of the bricks of a wall from <paramref name="top"/> down to
+    /// <paramref name="bottom"/>, leaving out the bricks inside <paramref name="openings"/>; cached by its
+    /// measures. It stands on <see cref="WallBacking"/>.</summary>
     public Mesh BakedWall(float top, float bottom, IReadOnlyList<WallOpening> openings)
     {
         var key = string.Create(CultureInfo.InvariantCulture, $"{top}:{bottom}:{string.Join(';', openings)}");
         return Cached("wall " + key, () => BuildWall(top, bottom, openings));
+    }
+
+    /// <summary>The mortar backing behind a baked wall from <paramref name="top"/> down to <paramref name="bottom"/>.</summary>
+    public Mesh WallBacking(float top, float bottom)
+    {
+        var width = (StageLayout.Columns * StageLayout.BrickWidth) + 0.5f;
+        return Cached(string.Create(CultureInfo.InvariantCulture, $"backing {top}:{bottom}"), () => new PropMeshWriter()
+            .Box(new Vector3(0, (top + bottom) / 2, StageLayout.BrickZ - 0.3f), new Vector3(width, top - bottom, 0.3f))
+            .Build("wall backing"));
     }
 
     /// <summary>A box mesh of full edge lengths <paramref name="size"/>, shared by every caller.</summary>
@@ -84,13 +93,11 @@ internal sealed class StageAssets
                 var center = StageLayout.BrickCenter(top, row, column);
                 if (!WallOpening.AnyContains(openings, center))
                 {
-                    writer.WallBox(center + new Vector3(0, 0, -0.02f), new Vector3(0.94f, 0.44f, StageLayout.BrickDepth));
+                    writer.Box(center + new Vector3(0, 0, -0.02f), new Vector3(0.94f, 0.44f, StageLayout.BrickDepth));
                 }
             }
         }
 
-        var width = (StageLayout.Columns * StageLayout.BrickWidth) + 0.5f;
-        writer.WallBox(new Vector3(0, (top + bottom) / 2, StageLayout.BrickZ - 0.3f), new Vector3(width, top - bottom, 0.3f));
         return writer.Build("baked wall");
     }
 }

@@ -111,8 +111,8 @@ internal sealed class StageBuilder
             }
         }
 
-        var baked = Child("qiang", Vector3.Zero);
-        Node.qiangRendererList = [Visual(baked, Assets.BakedWall(top, bottom, _openings), Assets.WallMaterial)];
+        Node.bakedBricks = Visual(Child("qiang", Vector3.Zero), Assets.BakedWall(top, bottom, _openings), Assets.WallMaterial);
+        Node.qiangRendererList = [Node.bakedBricks, Visual(Child("backing", Vector3.Zero), Assets.WallBacking(top, bottom), Assets.WallMaterial)];
         foreach (var opening in _openings)
         {
             var size = new Vector3(opening.Right - opening.Left, opening.Top - opening.Bottom, 0.1f);
