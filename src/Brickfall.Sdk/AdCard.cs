@@ -11,11 +11,15 @@ internal sealed class AdCard
     private Text _headline = null!;
     private Text _body = null!;
 
+    /// <summary>The card itself, once built.</summary>
+    public RectTransform Root { get; private set; } = null!;
+
     /// <summary>Builds the card: <paramref name="size"/> in canvas units, or, with <paramref name="stretch"/>,
     /// filling a parent of about that size.</summary>
     public void Build(Transform parent, Vector2 offset, Vector2 size, bool large, bool stretch = false, HouseAd? ad = null)
     {
         var card = stretch ? UiFactory.Fill(parent, "Card") : UiFactory.Box(parent, "Card", offset, size);
+        Root = card;
         UiFactory.Panel(card, UiKit.Paper, 28);
         if (large)
         {

@@ -7,7 +7,8 @@ namespace Brickfall.Sdk;
 /// Draws the SDK's state on its own canvas above the game: the rewarded-video panel with its countdown,
 /// the interstitial, the banner strip, the native ad card, the mini-video card, the exit dialog and the
 /// pages. It only mirrors <see cref="PublishingSdk"/> (late in each frame) and passes presses back to it.
-/// Full-screen panels catch every press; the banner and the cards let presses through to the game.
+/// Full-screen panels catch every press; the banner and the cards let presses through to the game. The
+/// video's and the interstitial's cards and the exit dialog ease in each time they show.
 /// </summary>
 public sealed partial class SdkPanels : Component
 {
@@ -72,6 +73,7 @@ public sealed partial class SdkPanels : Component
         UiFactory.Label(cover.Transform, "Title", TextKey.AdVideoTitle, new Vector2(0, 860), new Vector2(500, 80), 44, Color.White);
         _videoCountdown = UiFactory.Label(cover.Transform, "Countdown", string.Empty, new Vector2(330, 860), new Vector2(380, 80), 40, UiKit.BadgeYellow, TextAnchor.MiddleRight);
         _videoCard.Build(cover.Transform, new Vector2(0, 60), new Vector2(900, 1200), large: true);
+        _videoCard.Root.SceneObject.AddComponent(new PanelEaseIn());
         var bar = UiFactory.Box(cover.Transform, "Progress", new Vector2(0, -640), new Vector2(900, 24));
         UiFactory.Panel(bar, new Color(1, 1, 1, 0.2f), 12);
         _videoProgress = UiFactory.Panel(UiFactory.Fill(bar.Transform, "Fill"), UiKit.BadgeYellow, 12);
@@ -87,6 +89,7 @@ public sealed partial class SdkPanels : Component
         UiFactory.Panel(cover, new Color(0, 0, 0, 0.8f), catchesPresses: true);
         _interstitial = cover.SceneObject;
         _interstitialCard.Build(cover.Transform, new Vector2(0, 80), new Vector2(860, 1150), large: true);
+        _interstitialCard.Root.SceneObject.AddComponent(new PanelEaseIn());
         var close = UiKit.Button(cover.Transform, InterstitialClose, TextKey.Close, new Vector2(0, -640), new Vector2(520, 130), UiKit.Accent, () => _sdk.CloseInterstitial());
         cover.SceneObject.AddComponent(new FocusScope { BackControl = close.SceneObject });
     }
@@ -144,6 +147,7 @@ public sealed partial class SdkPanels : Component
         new AdCard().Build(card.Transform, Vector2.Zero, card.SizeDelta, large: false, stretch: true, ad: HouseAd.All[2]);
         UiKit.Button(dialog.Transform, "ExitQuit", TextKey.ExitQuit, new Vector2(-200, -380), new Vector2(340, 130), new Color(0.85f, 0.3f, 0.3f), () => _sdk.ConfirmExit());
         var cancel = UiKit.Button(dialog.Transform, "ExitCancel", TextKey.ExitCancel, new Vector2(200, -380), new Vector2(340, 130), UiKit.Accent, () => _sdk.CancelExit());
+        dialog.SceneObject.AddComponent(new PanelEaseIn());
         cover.SceneObject.AddComponent(new FocusScope { BackControl = cancel.SceneObject, DefaultControls = { cancel.SceneObject } });
     }
 

@@ -52,6 +52,32 @@ public class SdkPanelsTests
         Assert.Equal(1, presses);
     }
 
+    [Theory]
+    [InlineData("vivo", "exit_game", "ExitDialog/Dialog")]
+    [InlineData("oppo", "level_fail", "AdInterstitial/Card")]
+    [InlineData("oppo", "home_mfzs", "AdVideo/Card")]
+    public void The_exit_dialog_and_the_full_screen_ads_ease_in(string channel, string placement, string path)
+    {
+        using var h = new SdkHarness(channel);
+        h.Step(3.1f);
+        h.Sdk.Open(placement);
+        if (placement == "exit_game")
+        {
+            h.Sdk.OpenExitDialog();
+        }
+
+        h.Step(1 / 60f);
+        var panel = h.Scene.Roots.Single(r => r.Name == "PublishingSdkUi").Find(path)!;
+        var fade = panel.SceneObject.GetComponent<CanvasGroup>()!;
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+        Assert.InRange(fade.Alpha, 0f, 0.5f);
+        Assert.InRange(panel.LocalScale.X, 0.8f, 0.95f);
+
+        h.Step(0.5f);
+        Assert.Equal(1f, fade.Alpha);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+    }
+
     [Fact]
     public void The_native_card_sits_at_its_pixel_rectangle_at_any_window_size()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brickfall.Engine;
 
-namespace Brickfall.Game;
+namespace Brickfall.Engine;
 
 /// <summary>
 /// Eases a panel in each time it is shown: it fades up from clear while it grows from
@@ -9,7 +8,7 @@ namespace Brickfall.Game;
 /// place. Runs on the <see cref="FeelClock"/>, so a panel that pauses the game still animates; presses reach it from the
 /// first frame.
 /// </summary>
-internal sealed class PanelEaseIn : Component
+public sealed class PanelEaseIn : Component
 {
     public float seconds = 0.3f;
 
@@ -23,22 +22,22 @@ internal sealed class PanelEaseIn : Component
     private Vector2 _home;
     private float _elapsed;
 
-    protected override void Awake()
+    protected internal override void Awake()
     {
         _group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
         _rect = GetComponent<RectTransform>()!;
         _home = _rect.AnchoredPosition;
     }
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
         _elapsed = 0;
         Pose(0);
     }
 
-    protected override void OnDisable() => Pose(1);
+    protected internal override void OnDisable() => Pose(1);
 
-    protected override void LateUpdate()
+    protected internal override void LateUpdate()
     {
         if (_elapsed >= seconds)
         {
