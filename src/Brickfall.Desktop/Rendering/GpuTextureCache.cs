@@ -3,8 +3,10 @@ using Raylib_cs;
 namespace Brickfall.Desktop;
 
 /// <summary>GPU copies of engine textures, uploaded on first use and again when their version moves. Scene
-/// textures get mipmaps and trilinear filtering, so a brick pattern seen from afar blends to its average
-/// instead of shimmering; interface textures are drawn near their own size and keep a single level.</summary>
+/// textures get mipmaps, so a brick pattern seen from afar blends to its average instead of shimmering;
+/// each pixel filters within the nearest level (blending two levels as well cost the software rasteriser
+/// about 5 % of a frame for no difference one could see on the walls). Interface textures are drawn near
+/// their own size and keep a single level.</summary>
 public sealed class GpuTextureCache(bool mipmapped) : IDisposable
 {
     private readonly Dictionary<Engine.Texture, (Texture2D Gpu, int Version)> _entries = new(ReferenceEqualityComparer.Instance);
@@ -51,7 +53,11 @@ public sealed class GpuTextureCache(bool mipmapped) : IDisposable
             Raylib.GenTextureMipmaps(ref gpu);
         }
 
-        Raylib.SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        if (mipmapped)
+        {
+            Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        }
         _entries.Add(texture, (gpu, texture.Version));
         return gpu;
     }
