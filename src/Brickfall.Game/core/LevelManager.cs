@@ -83,7 +83,7 @@ public sealed partial class LevelManager
     /// <summary>Builds the current level and waits for the start control.</summary>
     public void onInitLevel()
     {
-        _nextTrackBodies.Clear();
+        ForgetNextTrack();
         InitGameData();
         InitGameScenes();
         RestPlayers();
