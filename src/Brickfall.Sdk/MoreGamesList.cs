@@ -114,6 +114,7 @@ internal sealed class MoreGamesList
             _panel = UiFactory.Panel(Root, new Color(0, 0, 0, 0.04f), 24, catchesPresses: false);
             _name = UiFactory.Label(Root.Transform, "Name", string.Empty, new Vector2(0, 48), new Vector2(0, 60), 44, UiKit.Ink, TextAnchor.MiddleLeft);
             _description = UiFactory.Label(Root.Transform, "Description", string.Empty, new Vector2(0, -28), new Vector2(0, 96), 32, new Color(0.35f, 0.35f, 0.4f), TextAnchor.UpperLeft);
+            _name.Ellipsis = true;
             _description.WordWrap = true;
             SpanRow(_name);
             SpanRow(_description);

@@ -4,7 +4,8 @@ namespace Brickfall.Engine;
 
 /// <summary>
 /// A text label. Lines break at '\n' and, with <see cref="WordWrap"/>, where a line would run past the
-/// rectangle's width; otherwise text wider than the rectangle overflows it. Font size and the outline and
+/// rectangle's width; with <see cref="Ellipsis"/> a line too wide is cut short with "…"; otherwise text
+/// wider than the rectangle overflows it. Font size and the outline and
 /// shadow are in canvas units, scaled with the canvas, so a label breaks its lines in the same places at
 /// every window size. Labels do not catch presses unless
 /// <see cref="Graphic.RaycastTarget"/> is set, so the label on a button never gets in its way.
@@ -24,6 +25,10 @@ public sealed class Text : Graphic
     /// <summary>Breaks lines at spaces (and between Chinese characters) to keep them inside the width.</summary>
     public bool WordWrap { get; set; }
 
+    /// <summary>Shows a single line too wide for the rectangle as its start and "…" (text from a feed,
+    /// whose length is not ours to choose).</summary>
+    public bool Ellipsis { get; set; }
+
     public int FontSize { get; set; } = 40;
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
@@ -39,11 +44,11 @@ public sealed class Text : Graphic
     public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
 
     /// <summary>The lines as they are shown in a rectangle <paramref name="width"/> canvas units wide: the
-    /// value itself, or with <see cref="WordWrap"/> the value wrapped, worked out again only when the value,
-    /// the size or the width changes.</summary>
+    /// value itself, or with <see cref="WordWrap"/> the value wrapped (with <see cref="Ellipsis"/> cut short),
+    /// worked out again only when the value, the size or the width changes.</summary>
     public string Shown(FontMetrics metrics, float width)
     {
-        if (!WordWrap)
+        if (!WordWrap && !Ellipsis)
         {
             return Value;
         }
@@ -54,7 +59,7 @@ public sealed class Text : Graphic
             _wrapMetrics = metrics;
             _wrapWidth = width;
             _wrapSize = FontSize;
-            _wrapped = TextLayout.Wrap(metrics, Value, FontSize, width);
+            _wrapped = WordWrap ? TextLayout.Wrap(metrics, Value, FontSize, width) : TextLayout.Ellipsize(metrics, Value, FontSize, width);
         }
 
         return _wrapped;

@@ -94,6 +94,34 @@ public static class TextLayout
         wrapped.Append(p.AsSpan(lineStart).TrimEnd(' '));
     }
 
+    /// <summary><paramref name="text"/> as one line no wider than <paramref name="width"/>: whole when it
+    /// fits, else as much of its start as fits before a "…".</summary>
+    public static string Ellipsize(FontMetrics metrics, string text, float size, float width)
+    {
+        if (LineWidth(metrics, text, size) <= width)
+        {
+            return text;
+        }
+
+        var room = width - LineWidth(metrics, Ellipsis, size);
+        var end = 0;
+        var used = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            used += metrics.Advance(rune.Value) * size;
+            if (used > room)
+            {
+                break;
+            }
+
+            end += rune.Utf16SequenceLength;
+        }
+
+        return string.Concat(text.AsSpan(0, end).TrimEnd(), Ellipsis);
+    }
+
+    private const string Ellipsis = "…";
+
     private static bool CanBreakBefore(string p, int i)
     {
         char before = p[i - 1], at = p[i];

@@ -30,6 +30,19 @@ public sealed class TextLayoutTests
         Assert.All(wrapped.Split('\n'), l => Assert.True(TextLayout.LineWidth(Font, l, 30) <= width || !l.Contains(' ')));
     }
 
+    [Theory]
+    [InlineData("Tower Hop", 300, "Tower Hop")]
+    [InlineData("Tower Hop Deluxe Edition", 300, "Tower Hop Deluxe…")]
+    [InlineData("超级跳跳塔 Tower Hop", 224, "超级跳跳塔 T…")]
+    [InlineData("Tower Hop", 10, "…")]
+    public void A_line_too_wide_is_cut_short_with_an_ellipsis_that_still_fits(string text, float width, string expected)
+    {
+        var shown = new Text { Value = text, FontSize = 36, Ellipsis = true }.Shown(Font, width);
+
+        Assert.Equal(expected, shown);
+        Assert.True(TextLayout.LineWidth(Font, shown, 36) <= width || shown == "…");
+    }
+
     [Fact]
     public void Every_character_of_either_language_has_a_glyph_in_the_shipped_font()
     {

@@ -28,6 +28,7 @@ internal static partial class UiScene
         var player = video.AddComponent<VideoPlayer>();
         player.FrameWidth = player.FrameHeight = TileFrameSize;
         var name = UiBuild.Label(face.Transform, "Name", string.Empty, new Vector2(0, -115), new Vector2(224, 70), 36, UiBuild.Ink);
+        name.Ellipsis = true;
 
         var push = holder.SceneObject.AddComponent<PushItem>();
         push.bindObj = tile.SceneObject;
