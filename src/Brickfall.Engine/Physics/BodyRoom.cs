@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 
 namespace Brickfall.Engine;
@@ -19,10 +20,18 @@ internal static class BodyRoom
     /// loose in the stage; each pooled stage would otherwise grow its list anew the first time it is that full.</summary>
     public const int TriggerContacts = 256;
 
+    /// <summary>Bodies one island of Jitter2's holds at once: a part of the figure and the loose bricks on it.
+    /// Islands are pooled and handed from body to body as they join and part, and a brick that joins the
+    /// figure hands the figure its own island, so each of the game's thousands of islands would otherwise
+    /// grow its set in play the first time it carries a few bodies: a long run's memory grew by a few KB a
+    /// level that way. The room costs about 400 bytes a body.</summary>
+    public const int IslandBodies = 17;
+
     public static void Reserve(RigidBody body)
     {
         ContactSet(body).EnsureCapacity(Contacts);
         ConnectionList(body).Capacity = Contacts;
+        IslandSet(body.Island).EnsureCapacity(IslandBodies);
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
@@ -30,4 +39,7 @@ internal static class BodyRoom
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
     private static extern ref List<RigidBody> ConnectionList(RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
+    private static extern ref HashSet<RigidBody> IslandSet(Island island);
 }

@@ -3,16 +3,15 @@ using Jitter2.LinearMath;
 namespace Brickfall.Engine;
 
 /// <summary>
-/// Finds which boxes of one list overlap which of another by sweep and prune: both lists sorted along the
-/// axis they spread most over, walked once, each box tested only against the boxes of the other list whose
-/// span on that axis it reaches. Costs the sort plus the near pairs, not every box against every box.
+/// Finds which boxes of one list overlap which of another by sweep and prune: both lists sorted together by
+/// where they start along the axis they spread most over, and each box tested only against the boxes of the
+/// other list that start within its span on that axis. Costs the sort plus the near pairs, not every box
+/// against every box.
 /// Pairs come out ordered by first index, then second, whatever the boxes' positions. Keeps its buffers,
 /// so steady use allocates nothing; <c>room</c> boxes a list (and four times as many pairs) fit from the start.
 /// </summary>
 internal sealed class BoxPairSweep(int room = 64)
 {
-    private readonly List<int> _activeFirst = new(room);
-    private readonly List<int> _activeSecond = new(room);
     private float[] _starts = new float[room * 2];
     private int[] _entries = new int[room * 2];
     private long[] _pairs = new long[room * 4];
@@ -56,25 +55,27 @@ internal sealed class BoxPairSweep(int room = 64)
         }
 
         Array.Sort(_starts, _entries, 0, n);
-        _activeFirst.Clear();
-        _activeSecond.Clear();
         for (var e = 0; e < n; e++)
         {
-            var isFirst = (_entries[e] & 1) == 0;
-            var index = _entries[e] >> 1;
-            Prune(_activeFirst, first, _starts[e], axis);
-            Prune(_activeSecond, second, _starts[e], axis);
+            var entry = _entries[e];
+            var index = entry >> 1;
+            var isFirst = (entry & 1) == 0;
             var box = isFirst ? first[index] : second[index];
-            foreach (var other in isFirst ? _activeSecond : _activeFirst)
+            var end = Max(box, axis);
+            for (var f = e + 1; f < n && _starts[f] <= end; f++)
             {
-                var otherBox = isFirst ? second[other] : first[other];
+                var other = _entries[f];
+                if (((other ^ entry) & 1) == 0)
+                {
+                    continue;
+                }
+
+                var otherBox = isFirst ? second[other >> 1] : first[other >> 1];
                 if (!JBoundingBox.Disjoint(in box, in otherBox))
                 {
-                    AddPair(isFirst ? index : other, isFirst ? other : index);
+                    AddPair(isFirst ? index : other >> 1, isFirst ? other >> 1 : index);
                 }
             }
-
-            (isFirst ? _activeFirst : _activeSecond).Add(index);
         }
 
         Array.Sort(_pairs, 0, Count);
@@ -88,21 +89,6 @@ internal sealed class BoxPairSweep(int room = 64)
         }
 
         _pairs[Count++] = ((long)first << 32) | (uint)second;
-    }
-
-    /// <summary>Drops the boxes that end before <paramref name="start"/>: nothing later in the sweep reaches them.</summary>
-    private static void Prune(List<int> active, List<JBoundingBox> boxes, float start, int axis)
-    {
-        var kept = 0;
-        for (var i = 0; i < active.Count; i++)
-        {
-            if (Max(boxes[active[i]], axis) >= start)
-            {
-                active[kept++] = active[i];
-            }
-        }
-
-        active.RemoveRange(kept, active.Count - kept);
     }
 
     private static int WidestAxis(List<JBoundingBox> first, List<JBoundingBox> second)
