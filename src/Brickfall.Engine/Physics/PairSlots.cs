@@ -14,8 +14,9 @@ namespace Brickfall.Engine;
 internal static class PairSlots
 {
     /// <summary>A power of two, as Jitter2's hashing needs; Jitter2 grows the set past half full, so up to
-    /// half as many pairs fit (the game has had under a thousand).</summary>
-    public const int Slots = 4096;
+    /// half as many pairs fit: a few hundred loose bricks tumbling down a wall have made over two thousand,
+    /// and growing the set then allocates 128 KB in play.</summary>
+    public const int Slots = 8192;
 
     public static void Keep(DynamicTree tree)
     {
