@@ -22,7 +22,9 @@ public sealed class ExitWatchdog : IDisposable
     /// <paramref name="what"/> takes longer than <see cref="DeviceCloseLimit"/>.</summary>
     public static ExitWatchdog ExitAfter(string what, int exitCode) => new(DeviceCloseLimit, () =>
     {
-        Console.Error.WriteLine($"brickfall: {what} took longer than {DeviceCloseLimit.TotalSeconds:0} s; exiting without waiting for it");
+        // Through a writer that gives up on a closed terminal: a throw here, on a pool thread, would abort
+        // the process instead of ending it with its code.
+        new TerminalWriter(Console.Error).WriteLine($"brickfall: {what} took longer than {DeviceCloseLimit.TotalSeconds:0} s; exiting without waiting for it");
         Environment.Exit(exitCode);
     });
 
