@@ -18,6 +18,13 @@ public sealed partial class SdkPanels
     private Language _pageLanguage;
     private MoreGamesList _games = null!;
     private float _pageWidth;
+    private RectTransform _pageView = null!;
+
+    /// <summary>The widest the page's text and list get, in canvas units: about 1.5 times a tall window's,
+    /// so lines stay readable in a wide window instead of running across all of it.</summary>
+    private const float PageReadingWidth = 1400;
+
+    private const float PageMargin = 60;
 
     private void BuildPage()
     {
@@ -32,8 +39,9 @@ public sealed partial class SdkPanels
         UiFactory.Panel(header, UiKit.Accent, catchesPresses: true);
         _pageTitle = UiFactory.Label(header.Transform, "Title", string.Empty, Vector2.Zero, new Vector2(900, 120), 56, Color.White);
 
-        var view = UiFactory.Fill(page.Transform, "Scroll View", 60);
-        view.SizeDelta = new Vector2(-120, -520);
+        var view = UiFactory.Fill(page.Transform, "Scroll View", PageMargin);
+        view.SizeDelta = new Vector2(-2 * PageMargin, -520);
+        _pageView = view;
         view.AnchoredPosition = new Vector2(0, 40);
         UiFactory.Panel(view, new Color(1, 1, 1, 0), catchesPresses: true);
         _pageScroll = view.SceneObject.AddComponent<ScrollRect>();
@@ -57,6 +65,11 @@ public sealed partial class SdkPanels
     {
         var page = _sdk.OpenPage;
         _page.SetActive(page != SdkPage.None);
+        if (page != SdkPage.None)
+        {
+            FitPageWidth();
+        }
+
         var texts = Scene.Texts;
         var feedVersion = _sdk.Feed.Version;
         if (page == _pageShown && _sdk.HighlightedItem == _pageHighlight && texts.Language == _pageLanguage
@@ -98,6 +111,16 @@ public sealed partial class SdkPanels
         _pageWidth = -1;
         FitPageContent();
         _pageContent.AnchoredPosition = Vector2.Zero;
+    }
+
+    private void FitPageWidth()
+    {
+        var room = _page.GetComponent<RectTransform>()!.LocalRect.Width - (2 * PageMargin);
+        var cut = -(2 * PageMargin) - MathF.Max(0, room - PageReadingWidth);
+        if (_pageView.SizeDelta.X != cut)
+        {
+            _pageView.SizeDelta = _pageView.SizeDelta with { X = cut };
+        }
     }
 
     /// <summary>Makes the scrolled content as tall as the wrapped body, which depends on the page's width

@@ -164,7 +164,7 @@ public class SdkPanelsTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void A_more_games_row_keeps_its_text_at_its_left_edge_in_any_window_shape(int width, int height)
+    public void A_more_games_row_keeps_its_text_at_its_left_edge_and_a_readable_width_in_any_window_shape(int width, int height)
     {
         using var h = new SdkHarness(feedJson: "{\"adlist\": [{\"id\": \"g1\", \"name\": \"Tower Hop\", \"description\": \"Jump up a tower.\", \"renderType\": \"icon\", \"icon\": \"http://127.0.0.1:1/a.png\"}]}");
         h.Scene.Ui.SetScreenSize(width, height);
@@ -179,6 +179,10 @@ public class SdkPanelsTests
             Assert.InRange(rect.X - rowRect.X, 1, rowRect.Width * 0.1f);
             Assert.InRange(rowRect.XMax - rect.XMax, 1, rowRect.Width * 0.1f);
         }
+
+        // In a wide window the rows keep a readable width in the middle instead of spanning all of it.
+        Assert.InRange(rowRect.Width, 900f * h.Scene.Ui.CanvasToScreen(new UiRect(0, 0, 1, 1)).Width, 1400f * h.Scene.Ui.CanvasToScreen(new UiRect(0, 0, 1, 1)).Width);
+        Assert.Equal(width / 2f, rowRect.X + (rowRect.Width / 2), 1);
     }
 
     [Fact]
