@@ -116,6 +116,7 @@ internal sealed class MoreGamesList
             _description = UiFactory.Label(Root.Transform, "Description", string.Empty, new Vector2(0, -28), new Vector2(0, 96), 32, new Color(0.35f, 0.35f, 0.4f), TextAnchor.UpperLeft);
             _name.Ellipsis = true;
             _description.WordWrap = true;
+            _description.MaxLines = 2;
             SpanRow(_name);
             SpanRow(_description);
         }

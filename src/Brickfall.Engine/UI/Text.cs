@@ -18,6 +18,7 @@ public sealed class Text : Graphic
     private FontMetrics? _wrapMetrics;
     private float _wrapWidth;
     private int _wrapSize;
+    private int _wrapMaxLines;
     private string _wrapped = "";
 
     public string Value { get; set; } = "";
@@ -28,6 +29,10 @@ public sealed class Text : Graphic
     /// <summary>Shows a single line too wide for the rectangle as its start and "…" (text from a feed,
     /// whose length is not ours to choose).</summary>
     public bool Ellipsis { get; set; }
+
+    /// <summary>With <see cref="WordWrap"/>, the most lines shown (0: all); text past the last of them is
+    /// cut short with "…".</summary>
+    public int MaxLines { get; set; }
 
     public int FontSize { get; set; } = 40;
 
@@ -53,15 +58,29 @@ public sealed class Text : Graphic
             return Value;
         }
 
-        if (!ReferenceEquals(_wrapSource, Value) || _wrapMetrics != metrics || _wrapWidth != width || _wrapSize != FontSize)
+        if (!ReferenceEquals(_wrapSource, Value) || _wrapMetrics != metrics || _wrapWidth != width || _wrapSize != FontSize || _wrapMaxLines != MaxLines)
         {
+            _wrapMaxLines = MaxLines;
             _wrapSource = Value;
             _wrapMetrics = metrics;
             _wrapWidth = width;
             _wrapSize = FontSize;
-            _wrapped = WordWrap ? TextLayout.Wrap(metrics, Value, FontSize, width) : TextLayout.Ellipsize(metrics, Value, FontSize, width);
+            _wrapped = !WordWrap ? TextLayout.Ellipsize(metrics, Value, FontSize, width) : ClampLines(metrics, TextLayout.Wrap(metrics, Value, FontSize, width), width);
         }
 
         return _wrapped;
+    }
+
+    private string ClampLines(FontMetrics metrics, string wrapped, float width)
+    {
+        var lines = wrapped.Split('\n');
+        if (MaxLines <= 0 || lines.Length <= MaxLines)
+        {
+            return wrapped;
+        }
+
+        // The last line shown runs on into the next one, so it comes out too wide and ends in "…".
+        lines[MaxLines - 1] = TextLayout.Ellipsize(metrics, lines[MaxLines - 1] + " " + lines[MaxLines], FontSize, width);
+        return string.Join('\n', lines, 0, MaxLines);
     }
 }

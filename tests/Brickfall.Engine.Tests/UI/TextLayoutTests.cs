@@ -44,6 +44,20 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void Wrapped_text_past_its_last_line_ends_that_line_in_an_ellipsis()
+    {
+        var label = new Text { Value = "一个很长很长的描述，用来检查换行是否正确，并且不会超出页面的边界，也不会压到下一行的游戏。", FontSize = 30, WordWrap = true, MaxLines = 2 };
+
+        var lines = label.Shown(Font, 300).Split('\n');
+
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("…", lines[1]);
+        Assert.All(lines, l => Assert.True(TextLayout.LineWidth(Font, l, 30) <= 300));
+        label.MaxLines = 0;
+        Assert.True(label.Shown(Font, 300).Split('\n').Length > 2);
+    }
+
+    [Fact]
     public void Every_character_of_either_language_has_a_glyph_in_the_shipped_font()
     {
         var missing = Enum.GetValues<Language>()
