@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -13,6 +14,11 @@ public sealed class ObjectPool
     private readonly Dictionary<string, Queue<SceneObject>> pool = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> created = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneObject> samples = new(StringComparer.Ordinal);
+
+    /// <summary>Distance between the spots where spares settle, more than any stage is wide.</summary>
+    private const float SpareSpotSpacing = 50f;
+
+    private int _spares;
 
     internal ObjectPool(Scene scene) => _scene = scene;
 
@@ -50,6 +56,10 @@ public sealed class ObjectPool
         var obj = Create(name);
 
         // Its bodies take their shapes now and keep them while it waits, so taking it out costs no shape work.
+        // Each spare settles at a spot of its own, away from the track: made where the others were, each of its
+        // hundreds of bricks was met in the physics tree by every brick of every spare before it.
+        obj.Transform.Position = new Vector3(SpareSpotSpacing * (_spares + 1), 0, 0);
+        _spares++;
         _scene.Physics.Settle();
         Recovery(name, obj);
     }
