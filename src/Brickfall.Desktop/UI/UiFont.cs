@@ -7,7 +7,8 @@ namespace Brickfall.Desktop;
 /// <summary>
 /// The interface font, drawn at the exact pixel size asked for so text stays crisp at any window size.
 /// Each size has its own atlas; a glyph is rasterised the first time a text drawn at that size needs it,
-/// and never again, so a new word or a new size costs a few glyphs and not a rebuild. Atlases of sizes no
+/// and never again, so a new word or a new size costs a few glyphs and not a rebuild; a size that text only
+/// passes through while it animates borrows a near atlas (<see cref="AtlasSizes"/>). Atlases of sizes no
 /// longer drawn are dropped after a few seconds. Glyphs are placed by the font's own advances
 /// (<see cref="FontMetrics"/>), not the whole-pixel ones of the atlas, so spaces keep their width at small
 /// sizes and text lines up with the layout the engine measured.
@@ -24,6 +25,7 @@ public sealed class UiFont : IDisposable
     private readonly FontMetrics _metrics;
     private readonly Dictionary<int, FontAtlas> _atlases = [];
     private readonly List<int> _evicted = [];
+    private readonly AtlasSizes _sizes = new();
     private long _frame;
 
     public UiFont(string path, FontMetrics metrics)
@@ -126,8 +128,10 @@ public sealed class UiFont : IDisposable
 
     private FontAtlas AtlasFor(float pixelSize, out float scale)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), MinPixelSize, MaxPixelSize);
-        if (!_atlases.TryGetValue(size, out var atlas))
+        var wanted = Math.Clamp((int)MathF.Round(pixelSize), MinPixelSize, MaxPixelSize);
+        var size = _sizes.Choose(wanted, _frame, _atlases, out var make);
+        FontAtlas atlas;
+        if (make)
         {
             atlas = new FontAtlas(_fileData, size);
             if (!atlas.IsValid)
@@ -138,10 +142,14 @@ public sealed class UiFont : IDisposable
 
             _atlases[size] = atlas;
         }
+        else
+        {
+            atlas = _atlases[size];
+        }
 
         atlas.LastUsedFrame = _frame;
 
-        // Inside the rasterised range the atlas is the rounded size itself, so glyphs map 1:1 to pixels.
+        // At its own size the atlas maps glyphs 1:1 to pixels; a borrowed one is scaled to the size asked.
         scale = size == (int)MathF.Round(pixelSize) ? 1f : pixelSize / size;
         return atlas;
     }
