@@ -18,8 +18,6 @@ public sealed class SceneRenderer : IDisposable
 {
     private const int IdleFramesBeforeDrop = 600;
 
-    // Engine space: light travelling down, to the right and into the scene.
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly Vector3 LightColor = new(0.9f, 0.88f, 0.82f);
     private static readonly Vector3 AmbientColor = new(0.36f, 0.37f, 0.45f);
     private static readonly Engine.Material FallbackMaterial = new("Fallback", Engine.Color.FromBytes(200, 0, 200));
@@ -112,7 +110,7 @@ public sealed class SceneRenderer : IDisposable
         Gather(scene.Renderers.Renderers, frustum, eye, t.Forward);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        _shader.SetLighting(RaylibConversions.ToGl(LightDirection), LightColor, AmbientColor, view.Position);
+        _shader.SetLighting(RaylibConversions.ToGl(SceneLight.Direction(t.Forward)), LightColor, AmbientColor, view.Position);
         // Opaque surfaces replace what lies behind them: blending them would only make the rasteriser read
         // back every pixel it writes.
         Rlgl.DisableColorBlend();

@@ -77,6 +77,10 @@ public static class GameContent
     {
         var mask = scene.CreateObject("zd_0");
         var plate = scene.CreateObject("plate", mask.Transform);
+        // The knocked brick's baked twin stays in the wall, its face (on +z, the camera's side) 0.02 behind
+        // the single bricks' faces. The plate's face stands between the two: it hides the twin and sits just
+        // behind the neighbours' faces, so the gap reads as a hole.
+        plate.Transform.LocalPosition = new Vector3(0, 0, (StageLayout.BrickDepth / 2) - 0.075f);
         plate.Transform.LocalScale = new Vector3(0.96f, 0.46f, 0.12f);
         plate.AddComponent<MeshFilter>().Mesh = ContentMeshes.Cube;
         plate.AddComponent<MeshRenderer>().Material = scene.Assets.Load<Material>(AssetPaths.BrickMaskMaterial);

@@ -5,7 +5,9 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// Collects boxes, cylinders, cones and spheres into one mesh, so a prop made of several parts (an arrow,
-/// a saw blade, a baked wall of a few hundred bricks) is drawn as a single shared mesh.
+/// a saw blade, a baked wall of a few hundred bricks) is drawn as a single shared mesh. Faces wind the way
+/// the engine's primitives do: counter-clockwise seen from outside in the left-handed world, so each
+/// triangle's right-handed cross product points inward, against its outward normal.
 /// </summary>
 internal sealed class PropMeshWriter
 {
@@ -25,7 +27,8 @@ internal sealed class PropMeshWriter
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
         {
-            // Two axes spanning the face, ordered so the quad winds counter-clockwise seen from outside.
+            // Two axes spanning the face, v = n × u: the corners a, b, c, d turn about the normal the
+            // right-handed way, and Quad winds them the other way round.
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
             var faceCenter = n * MathF.Abs(Vector3.Dot(n, h));
@@ -65,7 +68,7 @@ internal sealed class PropMeshWriter
             {
                 var a = start + (r * (segments + 1)) + s;
                 var b = a + segments + 1;
-                _triangles.AddRange([a, a + 1, b, a + 1, b + 1, b]);
+                _triangles.AddRange([a, b, a + 1, a + 1, b, b + 1]);
             }
         }
 
@@ -90,7 +93,7 @@ internal sealed class PropMeshWriter
             Add(center + Vector3.Transform((d1 * bottom) - new Vector3(0, half, 0), q), Vector3.Transform(n1, q), new Vector2(1, 0));
             Add(center + Vector3.Transform((d1 * top) + new Vector3(0, half, 0), q), Vector3.Transform(n1, q), new Vector2(1, 1));
             Add(center + Vector3.Transform((d0 * top) + new Vector3(0, half, 0), q), Vector3.Transform(n0, q), new Vector2(0, 1));
-            _triangles.AddRange([start, start + 2, start + 1, start, start + 3, start + 2]);
+            _triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
             Cap(center, q, d0, d1, top, half, Vector3.UnitY);
             Cap(center, q, d0, d1, bottom, -half, -Vector3.UnitY);
         }
@@ -107,11 +110,11 @@ internal sealed class PropMeshWriter
         Add(center + Vector3.Transform((d1 * radius) + new Vector3(0, y, 0), q), n, new Vector2(1, 0));
         if (normal.Y > 0)
         {
-            _triangles.AddRange([start, start + 2, start + 1]);
+            _triangles.AddRange([start, start + 1, start + 2]);
         }
         else
         {
-            _triangles.AddRange([start, start + 1, start + 2]);
+            _triangles.AddRange([start, start + 2, start + 1]);
         }
     }
 
@@ -123,7 +126,7 @@ internal sealed class PropMeshWriter
         Add(center + Vector3.Transform(b, q), n, new Vector2(1, 0));
         Add(center + Vector3.Transform(c, q), n, new Vector2(1, 1));
         Add(center + Vector3.Transform(d, q), n, new Vector2(0, 1));
-        _triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+        _triangles.AddRange([start, start + 2, start + 1, start, start + 3, start + 2]);
     }
 
     private void Add(Vector3 position, Vector3 normal, Vector2 uv)
