@@ -14,7 +14,11 @@ public sealed partial class LevelManager
     private const int ParkedPlacementsPerFrame = 48;
 
     private readonly List<(SceneObject Stage, Vector3 At)> _nextTrackStages = [];
-    private readonly List<Rigidbody> _nextTrackBodies = [];
+    /// <summary>Room for the bodies of the stages laid ahead: two thousand or so on the longest tracks, and a
+    /// list grown to that at the end of a level would allocate in play.</summary>
+    private const int NextTrackBodyRoom = 4096;
+
+    private readonly List<Rigidbody> _nextTrackBodies = new(NextTrackBodyRoom);
     private readonly Dictionary<string, int> _nextTrackTaken = new(StringComparer.Ordinal);
     private int _nextTrackLaid;
     private int _nextTrackPlaced;

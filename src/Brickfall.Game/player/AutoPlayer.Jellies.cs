@@ -22,7 +22,7 @@ public sealed partial class AutoPlayer
             {
                 if (jelly.collider != null)
                 {
-                    _jellies.Add((jelly, new HazardWatch(jelly.collider)));
+                    _jellies.Add((jelly, NewWatch(jelly.collider)));
                 }
             }
         }

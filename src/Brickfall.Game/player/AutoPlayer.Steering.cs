@@ -56,6 +56,11 @@ public sealed partial class AutoPlayer
     public const float RandomLetGoMax = 1.8f;
 
     private readonly List<HazardWatch> _hazards = [];
+
+    // Watches kept from track to track (a track has dozens of hazards and jellies), the first
+    // _watchesInUse of them set on the current one's.
+    private readonly List<HazardWatch> _watches = [];
+    private int _watchesInUse;
     private readonly List<Collider> _trackColliders = [];
     private HazardWatch? _passing;
     private bool _pressed;
@@ -67,11 +72,22 @@ public sealed partial class AutoPlayer
     private void ForgetTrack()
     {
         _hazards.Clear();
+        _watchesInUse = 0;
         _trackSeen = false;
         _passing = null;
         _hangingSince = double.PositiveInfinity;
         _nextToggle = 0;
         ForgetJellies();
+    }
+
+    private HazardWatch NewWatch(Collider collider)
+    {
+        if (_watchesInUse == _watches.Count)
+        {
+            _watches.Add(new HazardWatch());
+        }
+
+        return _watches[_watchesInUse++].Watch(collider);
     }
 
     /// <summary>Flips the control at random moments, whatever the figure meets.</summary>
@@ -100,7 +116,7 @@ public sealed partial class AutoPlayer
             {
                 if (DangerTags.Contains(collider.Tag))
                 {
-                    _hazards.Add(new HazardWatch(collider));
+                    _hazards.Add(NewWatch(collider));
                 }
             }
 

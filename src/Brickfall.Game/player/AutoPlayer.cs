@@ -26,6 +26,7 @@ public sealed partial class AutoPlayer : Component
     private GameState _lastState = GameState.Init;
     private double _stateSince;
     private bool _summaryWritten;
+    private readonly char[] _line = new char[128];
 
     public int Played { get; private set; }
 
@@ -145,20 +146,22 @@ public sealed partial class AutoPlayer : Component
         _ended = null;
         var levels = LevelManager.Instance;
         Played++;
-        string line;
+        // Written through one buffer kept for the run, as a line comes at the end of every level; its room
+        // holds the longest, four numbers of eleven characters each and the words.
+        int length;
         if (ended.Won)
         {
             Won++;
-            line = string.Create(CultureInfo.InvariantCulture,
-                $"level {ended.ShownLevel}: victory index {ended.Index} reward {levels.money - ended.Money} coins {levels.money}");
+            _ = _line.AsSpan().TryWrite(CultureInfo.InvariantCulture,
+                $"level {ended.ShownLevel}: victory index {ended.Index} reward {levels.money - ended.Money} coins {levels.money}", out length);
         }
         else
         {
             Failed++;
-            line = string.Create(CultureInfo.InvariantCulture, $"level {ended.ShownLevel}: fail");
+            _ = _line.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"level {ended.ShownLevel}: fail", out length);
         }
 
-        _output.WriteLine(line);
+        _output.WriteLine(_line.AsSpan(0, length));
         _output.Flush();
         if (_levels is { } limit && Played >= limit)
         {

@@ -6,9 +6,10 @@ namespace Brickfall.Game;
 /// <summary>
 /// What the built-in player keeps in mind about one hazard it can see: where the hazard reaches across the
 /// fall line, the heights it covers there, and when it was last on the line. A hazard is known by its
-/// collider's box in the world, which is what a person sees of it.
+/// collider's box in the world, which is what a person sees of it. The player keeps its watches from level
+/// to level and sets each on a new hazard with <see cref="Watch"/>.
 /// </summary>
-internal sealed class HazardWatch(Collider collider)
+internal sealed class HazardWatch
 {
     /// <summary>Extra height kept clear above and below what has been seen of a hazard.</summary>
     public const float Margin = 0.25f;
@@ -24,34 +25,50 @@ internal sealed class HazardWatch(Collider collider)
 
     private bool _seen;
 
-    public Collider Collider { get; } = collider;
+    public Collider Collider { get; private set; } = null!;
 
     /// <summary>The charge in the wall: harmless unless the character grips the wall beside it.</summary>
     public bool IsCharge => Collider.Tag == Tags.Charge;
 
     /// <summary>Highest point the hazard has reached on the fall line, or its resting top until seen there.</summary>
-    public float Top { get; private set; } = float.NegativeInfinity;
+    public float Top { get; private set; }
 
-    public float Bottom { get; private set; } = float.PositiveInfinity;
+    public float Bottom { get; private set; }
 
     public bool OnLine { get; private set; }
 
     /// <summary>Game time when the hazard last left the fall line; negative infinity before it ever did.</summary>
-    public double LeftAt { get; private set; } = double.NegativeInfinity;
+    public double LeftAt { get; private set; }
 
-    public double LastOnLine { get; private set; } = double.NegativeInfinity;
+    public double LastOnLine { get; private set; }
 
     /// <summary>The shortest time seen between the hazard leaving the fall line and coming back to it;
     /// infinity until it has been seen to come back once.</summary>
-    public double AwayTime { get; private set; } = double.PositiveInfinity;
+    public double AwayTime { get; private set; }
 
     /// <summary>The time between the hazard's last two departures from the fall line; infinity until it has
     /// left twice, and infinity again once departures have come at uneven intervals, so only a hazard seen to
     /// keep a steady beat is timed ahead.</summary>
     public double Period => _steady ? _period : double.PositiveInfinity;
 
-    private double _period = double.PositiveInfinity;
+    private double _period;
     private bool _steady;
+
+    /// <summary>Starts watching <paramref name="collider"/>'s hazard afresh, with nothing seen of it yet.</summary>
+    public HazardWatch Watch(Collider collider)
+    {
+        Collider = collider;
+        _seen = false;
+        Top = float.NegativeInfinity;
+        Bottom = float.PositiveInfinity;
+        OnLine = false;
+        LeftAt = double.NegativeInfinity;
+        LastOnLine = double.NegativeInfinity;
+        AwayTime = double.PositiveInfinity;
+        _period = double.PositiveInfinity;
+        _steady = false;
+        return this;
+    }
 
     /// <summary>Looks at the hazard: whether it crosses a column of half width <paramref name="halfWidth"/>
     /// and half depth <paramref name="halfDepth"/> around the fall line now, and the heights it covers.</summary>

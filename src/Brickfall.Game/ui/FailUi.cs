@@ -27,6 +27,8 @@ public sealed class FailUi : Component
 
     public int level;
 
+    private readonly LevelReportNames _reportNames = new();
+
     private static LevelManager Levels => LevelManager.Instance;
 
     public void ShowLevel(int m_level) => LevelStrip.Show(m_level, levelObj, image0, image1, image2);
@@ -87,7 +89,7 @@ public sealed class FailUi : Component
         Levels.onActionUpdataMoney.Subscribe(UpdateFailMoney);
         btn_fangqi.SetActive(false);
         Invoke(nameof(ShowBtn_fnagqi), 3f);
-        SDKManager.ReportLevelFailed("L_" + (level + 1).ToString(CultureInfo.InvariantCulture));
+        SDKManager.ReportLevelFailed(_reportNames.Of(level));
         ReviveObj.SetActive(SDKManager.IsAdReady(ReviveVideo));
         AD.CloseAD();
     }

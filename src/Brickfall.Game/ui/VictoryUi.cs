@@ -32,6 +32,9 @@ public sealed class VictoryUi : Component
 
     public int rewardMoney;
 
+    private readonly LevelReportNames _reportNames = new();
+    private Action? _updateMoney;
+
     private static LevelManager Levels => LevelManager.Instance;
 
     public void ShowLevel(int m_level) => LevelStrip.Show(m_level, levelObj, image0, image1, image2);
@@ -98,8 +101,8 @@ public sealed class VictoryUi : Component
         ShowLevel(level);
         Invoke(nameof(ShowBtnJixu), 3f);
         Text_reward.Value = rewardMoney.ToString(CultureInfo.InvariantCulture);
-        Levels.onActionUpdataMoney.Subscribe(UpdateVictoryMoney);
-        SDKManager.ReportLevelFinished("L_" + (level + 1).ToString(CultureInfo.InvariantCulture));
+        Levels.onActionUpdataMoney.Subscribe(_updateMoney ??= UpdateVictoryMoney);
+        SDKManager.ReportLevelFinished(_reportNames.Of(level));
         TrebleObj.SetActive(SDKManager.IsAdReady(TripleVideo));
         if (!Levels.isVicReward)
         {
@@ -111,7 +114,7 @@ public sealed class VictoryUi : Component
 
     protected override void OnDisable()
     {
-        Levels.onActionUpdataMoney.Unsubscribe(UpdateVictoryMoney);
+        Levels.onActionUpdataMoney.Unsubscribe(_updateMoney ??= UpdateVictoryMoney);
         SDKManager.CloseNative();
         AD.OpenAD();
     }
