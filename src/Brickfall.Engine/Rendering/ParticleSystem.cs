@@ -11,7 +11,11 @@ namespace Brickfall.Engine;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
+    /// <summary>The most particles a set limit reserves room for; a larger limit grows the room as it fills.</summary>
+    public const int ReservedRoomLimit = 1024;
+
     private Particle[] _particles = new Particle[64];
+    private int _maxParticles = 500;
     private float _cycleTime;
     private float _emitDebt;
     private int _nextBurst;
@@ -54,8 +58,23 @@ public sealed class ParticleSystem : Component
     /// <summary>Drawn with additive blending (glow, fire) instead of alpha blending.</summary>
     public bool Additive { get; set; }
 
-    /// <summary>Live particles beyond this are not born.</summary>
-    public int MaxParticles { get; set; } = 500;
+    /// <summary>Live particles beyond this are not born. A limit set on the system gives it room for that many
+    /// at once (up to <see cref="ReservedRoomLimit"/>): a burst sized to its limit fills it the first time it
+    /// plays, and would otherwise grow the particle array then, in play. The default limit is only a guard,
+    /// and the room grows as needed under it.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value;
+            var room = Math.Min(value, ReservedRoomLimit);
+            if (room > _particles.Length)
+            {
+                Array.Resize(ref _particles, room);
+            }
+        }
+    }
 
     /// <summary>True from <see cref="Play"/> until stopped, or until a non-looping system's cycle ends and its
     /// last particle dies.</summary>
