@@ -8,20 +8,27 @@ namespace Brickfall.Engine;
 /// </summary>
 public sealed class GameEvent
 {
-    private Action[] _handlers = [];
+    private readonly HandlerList<Action> _handlers = new();
 
-    public int HandlerCount => _handlers.Length;
+    public int HandlerCount => _handlers.Count;
 
-    public void Subscribe(Action handler) => _handlers = [.. _handlers, handler];
+    public void Subscribe(Action handler) => _handlers.Add(handler);
 
-    public void Unsubscribe(Action handler) => _handlers = HandlerList.WithoutLast(_handlers, handler);
+    public void Unsubscribe(Action handler) => _handlers.RemoveLast(handler);
 
     public void Raise()
     {
-        var snapshot = _handlers;
-        foreach (var handler in snapshot)
+        var handlers = _handlers.BeginRaise(out var count);
+        try
         {
-            handler();
+            for (var i = 0; i < count; i++)
+            {
+                handlers[i]();
+            }
+        }
+        finally
+        {
+            _handlers.EndRaise(handlers);
         }
     }
 }

@@ -7,6 +7,7 @@ namespace Brickfall.Engine;
 public sealed class LocalizedText : Component
 {
     private object[] _arguments;
+    private Action? _refresh;
 
     public LocalizedText(TextKey key, params object[] arguments)
     {
@@ -41,11 +42,11 @@ public sealed class LocalizedText : Component
 
     protected internal override void OnEnable()
     {
-        Scene.Texts.Changed.Subscribe(Refresh);
+        Scene.Texts.Changed.Subscribe(_refresh ??= Refresh);
         Refresh();
     }
 
-    protected internal override void OnDisable() => Scene.Texts.Changed.Unsubscribe(Refresh);
+    protected internal override void OnDisable() => Scene.Texts.Changed.Unsubscribe(_refresh ??= Refresh);
 
     private void Refresh()
     {
