@@ -123,7 +123,10 @@ public class PushItemTests
         var tile = BuildTile(h.Scene);
         h.Scene.Frame(SdkHarness.FrameSeconds);
         tile.OnClick(false);
-        h.StepUntil(() => File.Exists(PushItem.ImageCacheFile(server.Url("/slow.png"))));
+        // Both downloads run on their own; under load the fast one may land after the slow one, so wait
+        // for both before looking at what the tile shows.
+        h.StepUntil(() => File.Exists(PushItem.ImageCacheFile(server.Url("/slow.png")))
+            && tile.iconRawImage!.Texture?.Rgba.AsSpan().SequenceEqual(fastRgba) == true);
         h.Step(0.1f);
         Assert.Equal(1, tile.dataIndex);
         Assert.Equal(fastRgba, tile.iconRawImage!.Texture!.Rgba);
