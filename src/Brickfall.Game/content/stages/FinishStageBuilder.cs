@@ -26,6 +26,10 @@ internal static class FinishStageBuilder
 
     public const int Bands = 5;
 
+    /// <summary>Depth of the finish line's checker plates: just in front of the wall's face, where the
+    /// falling figure sees them cross the wall.</summary>
+    private const float CheckZ = StageLayout.WallFront + 0.05f;
+
     private static readonly string[] BandColours = ["#3DDC84", "#27C4F5", "#4D6BFF", "#B04DFF", "#FFC93C"];
 
     public static SceneObject Build(Scene scene, StageAssets assets)
@@ -102,8 +106,8 @@ internal static class FinishStageBuilder
         for (var i = 0; i < 14; i++)
         {
             var x = -3.25f + (i * 0.5f);
-            b.Part("check", line.Transform, new Vector3(x, 0.125f, StageLayout.WallFront - 0.2f), check, i % 2 == 0 ? b.Assets.Finish : b.Assets.Dark);
-            b.Part("check", line.Transform, new Vector3(x, -0.125f, StageLayout.WallFront - 0.2f), check, i % 2 == 0 ? b.Assets.Dark : b.Assets.Finish);
+            b.Part("check", line.Transform, new Vector3(x, 0.125f, CheckZ), check, i % 2 == 0 ? b.Assets.Finish : b.Assets.Dark);
+            b.Part("check", line.Transform, new Vector3(x, -0.125f, CheckZ), check, i % 2 == 0 ? b.Assets.Dark : b.Assets.Finish);
         }
 
         var arrival = b.Child("arrival", new Vector3(0, FinishLineY, 0));
