@@ -102,7 +102,7 @@ internal static class HazardKit
     public static SceneObject SpinBlade(StageBuilder b, float y, float phase)
     {
         var root = b.Child(Tags.SpinBlade, new Vector3(0, y, 0));
-        b.Part("rail", root.Transform, new Vector3(0, 0, StageLayout.WallFront - 0.1f), b.Assets.Box(new Vector3(7.4f, 0.3f, 0.2f)), b.Assets.Dark);
+        b.Part("rail", root.Transform, new Vector3(0, 0, StageLayout.WallFront + 0.05f), b.Assets.Box(new Vector3(7.4f, 0.3f, 0.2f)), b.Assets.Dark);
         var saw = b.Assets.Cached("saw", () =>
         {
             var w = new PropMeshWriter().Cylinder(Vector3.Zero, 1.0f, 0.1f, 24, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
