@@ -150,7 +150,7 @@ internal sealed class StageBuilder
                     }
 
                     var track = Assets.Box(new Vector3((JellyRide.Reach * 2) + 0.6f, 0.12f, 0.08f));
-                    Part("track", Root.Transform, new Vector3(0, spot.Y, StageLayout.WallFront - 0.05f), track, Assets.Dark);
+                    Part("track", Root.Transform, new Vector3(0, spot.Y, StageLayout.WallFront + 0.05f), track, Assets.Dark);
                 }
             }
 
